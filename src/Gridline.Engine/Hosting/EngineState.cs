@@ -1,0 +1,25 @@
+namespace Gridline.Engine;
+
+/// <summary>Puts every engine-wide static back to its starting state, so one process can run many games in turn.</summary>
+public static class EngineState
+{
+    /// <summary>Destroys all objects and clears every registry; seeds the random source; sets the data directory.</summary>
+    public static void Reset(string dataPath, int seed)
+    {
+        World.Reset();
+        Routines.Reset();
+        Invoker.Reset();
+        SceneManager.Reset();
+        Resources.Reset();
+        Layers.Reset();
+        Time.Reset();
+        Random.InitState(seed);
+        Application.Reset(dataPath);
+        PhysicsSystem.Reset();
+        InputSystem.Reset();
+        UISystem.Reset();
+        TweenSystem.Reset();
+        AnimationSystem.Reset();
+        AudioSystem.Reset();
+    }
+}

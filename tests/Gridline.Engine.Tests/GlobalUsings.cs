@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Gridline.Engine;
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
