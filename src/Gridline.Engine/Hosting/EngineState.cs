@@ -21,5 +21,13 @@ public static class EngineState
         TweenSystem.Reset();
         AnimationSystem.Reset();
         AudioSystem.Reset();
+        StorageSystem.Open(dataPath);
+    }
+
+    /// <summary>Ends the running game: destroys every object and closes the settings store.</summary>
+    public static void Shutdown()
+    {
+        World.Reset();
+        StorageSystem.Close();
     }
 }

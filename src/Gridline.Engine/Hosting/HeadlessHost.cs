@@ -24,7 +24,6 @@ public sealed partial class HeadlessHost : IDisposable
         LogLines = Log.Capture();
         World.ErrorSink = (e, _) => errors.Add(e);
         Loop = new FrameLoop();
-        OnStarting();
         options.Boot?.Invoke();
     }
 
@@ -34,9 +33,8 @@ public sealed partial class HeadlessHost : IDisposable
     public LogCapture LogLines { get; }
     public int FramesRun { get; private set; }
 
-    partial void OnStarting();
+    /// <summary>After every frame; the mixer recording hooks in here.</summary>
     partial void OnFrameEnded();
-    partial void OnDisposing();
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s.</summary>
     public void Step(int frames = 1)
@@ -77,9 +75,8 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        OnDisposing();
         World.ErrorSink = null;
-        World.Reset();
+        EngineState.Shutdown();
         LogLines.Dispose();
         Log.CloseFile();
         if (ownsDataDirectory)
