@@ -45,11 +45,7 @@ public abstract partial class Behaviour : Component
     internal override void OnLive(bool live)
     {
         if (live) World.Guard(this, OnEnable);
-        else
-        {
-            World.Guard(this, OnDisable);
-            if (!GameObject.ActiveInHierarchy || IsDestroyed) Routines.StopAll(this);
-        }
+        else World.Guard(this, OnDisable);
     }
 
     internal override void OnRemoved()

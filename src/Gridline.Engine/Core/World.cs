@@ -77,9 +77,20 @@ internal static partial class World
         bool now = parentActive && go.ActiveSelf;
         if (now != go.ActiveInHierarchy)
         {
-            if (!now) SendLive(go, false);
-            go.ActiveInHierarchy = now;
-            if (now && batchDepth == 0) WakeOrEnable(go);
+            if (now)
+            {
+                go.ActiveInHierarchy = true;
+                if (batchDepth == 0) WakeOrEnable(go);
+            }
+            else
+            {
+                var live = go.components.Where(c => !c.IsDestroyed && c.IsLive).ToArray();
+                go.ActiveInHierarchy = false;
+                foreach (var c in live) c.OnLive(false);
+                // An inactive object runs no routines, even those of a disabled behaviour.
+                foreach (var c in go.components)
+                    if (c is Behaviour b) Routines.StopAll(b);
+            }
         }
         for (int i = 0; i < t.ChildCount; i++) Propagate(t.GetChild(i), now);
     }
