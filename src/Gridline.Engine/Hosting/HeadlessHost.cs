@@ -75,6 +75,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        StopRecordingAudio();
         World.ErrorSink = null;
         EngineState.Shutdown();
         LogLines.Dispose();
