@@ -12,7 +12,8 @@ public static class AudioOutput
     public const float BufferSeconds = 0.5f;
 
     static int sampleRate = AudioClip.DefaultSampleRate;
-    static AudioRingBuffer ring = new(Frames(BufferSeconds, AudioClip.DefaultSampleRate));
+    // Swapped on the main thread, read by the device's thread.
+    static volatile AudioRingBuffer ring = new(Frames(BufferSeconds, AudioClip.DefaultSampleRate));
 
     /// <summary>
     /// Frames per second of the mix, 8000..192000. A property of the sound device: set it on the main thread before

@@ -81,7 +81,9 @@ public sealed partial class AudioSource
 
     bool CanPlay()
     {
-        if (IsActiveAndEnabled) return true;
+        // A scene builder may start a source before the batch it is built in wakes it up.
+        bool waking = !Awoken && !IsDestroyed && Enabled && GameObject.ActiveInHierarchy;
+        if (IsActiveAndEnabled || waking) return true;
         Log.Warning($"{this}: cannot play a disabled audio source");
         return false;
     }

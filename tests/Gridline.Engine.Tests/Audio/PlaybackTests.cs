@@ -132,4 +132,21 @@ public class PlaybackTests
         host.Step();
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void A_builder_may_start_a_source_before_its_batch_wakes_it()
+    {
+        using var host = new HeadlessHost();
+        Listener();
+        AudioSource source;
+        using (AwakeBatch.Begin())
+        {
+            source = Source(Dc(0.5f), loop: true, play: false);
+            source.PlayOnAwake = false;
+            source.Play();
+        }
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, host.LastAudioFrameRms, 4);
+    }
 }
