@@ -1,0 +1,114 @@
+namespace Gridline.Engine;
+
+/// <summary>
+/// A persistent key-value store of 32-bit integers, 32-bit floats and texts, kept in <c>settings.json</c> of one
+/// data directory. Every change is on disk when the setter returns (written whole, forced to disk, renamed over
+/// the old file, which becomes <c>settings.json.bak</c>). Keys are case-sensitive; a key holds one kind at a
+/// time, and reading it as another kind gives the default. Floats read back with the same bits; texts with any
+/// Unicode (an unpaired surrogate is saved as U+FFFD).
+/// <para>Never throws for bad data or I/O errors: a damaged file is moved aside and logged, a failed save is
+/// logged and the values stay in memory. One store at a time owns a directory; another store or process that
+/// opens it meanwhile reads the values but keeps its changes in memory (<see cref="IsPersistent"/> false).</para>
+/// <para>Main thread only. Dispose releases the directory; the store then keeps working in memory.</para>
+/// </summary>
+public sealed class SettingsStore : IDisposable
+{
+    readonly Dictionary<string, StoredValue> values;
+    SettingsFile? file;
+    FileStream? lockFile;
+    bool saveFailing;
+
+    SettingsStore(Dictionary<string, StoredValue> values, SettingsFile? file, FileStream? lockFile)
+    {
+        this.values = values;
+        this.file = file;
+        this.lockFile = lockFile;
+    }
+
+    /// <summary>Opens the store of <paramref name="directory"/>, creating the directory if needed. Logs and
+    /// carries on with what it could read when files are damaged, locked or unreadable.</summary>
+    public static SettingsStore Open(string directory)
+    {
+        ArgumentNullException.ThrowIfNull(directory);
+        string fullPath;
+        try { fullPath = Path.GetFullPath(directory); }
+        catch (Exception e) when (e is ArgumentException or IOException)
+        {
+            Log.Error($"settings kept in memory only: \"{directory}\" is not a usable directory ({e.Message})");
+            return InMemory();
+        }
+        var lockFile = SettingsLock.TryTake(fullPath);
+        var settingsFile = new SettingsFile(fullPath);
+        var (loaded, writable) = settingsFile.Load(repair: lockFile is not null);
+        if (lockFile is null || !writable) return new SettingsStore(loaded, null, lockFile);
+        settingsFile.DeleteStaleTemp();
+        return new SettingsStore(loaded, settingsFile, lockFile);
+    }
+
+    /// <summary>An empty store that is never saved.</summary>
+    public static SettingsStore InMemory() => new(new Dictionary<string, StoredValue>(StringComparer.Ordinal), null, null);
+
+    /// <summary>True while changes are written to disk: false for a store opened read-only because another one
+    /// owns the directory, for an in-memory store and after <see cref="Dispose"/>.</summary>
+    public bool IsPersistent => file is not null;
+
+    /// <summary>The settings file this store reads and writes; null when it is not persistent.</summary>
+    public string? FilePath => file?.FilePath;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The integer under <paramref name="key"/>; 0 when absent or not an integer.</summary>
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+
+    /// <summary>The float under <paramref name="key"/>; 0 when absent or not a float.</summary>
+    public float GetFloat(string key) => GetFloat(key, 0f);
+
+    public float GetFloat(string key, float defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+
+    /// <summary>The text under <paramref name="key"/>; the empty text when absent or not a text.</summary>
+    public string GetString(string key) => GetString(key, "");
+
+    public string GetString(string key, string defaultValue) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredKind.Text ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
+
+    /// <summary>Stores a text; null is stored as the empty text.</summary>
+    public void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? ""));
+
+    void Set(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        values[key] = value;
+        Save();
+    }
+
+    void Save()
+    {
+        if (file is null) return;
+        if (file.TrySave(values, out string error))
+        {
+            if (saveFailing) Log.Info($"settings saved again to {file.FilePath}");
+            saveFailing = false;
+            return;
+        }
+        // A full disk fails every save: one line for the whole run of failures, not one per slider step.
+        if (!saveFailing) Log.Error($"cannot save settings to {file.FilePath} ({error}); changes stay in memory until a save succeeds");
+        saveFailing = true;
+    }
+
+    /// <summary>Releases the lock and the files; later changes stay in memory.</summary>
+    public void Dispose()
+    {
+        file = null;
+        lockFile?.Dispose();
+        lockFile = null;
+    }
+}
