@@ -19,9 +19,10 @@ public sealed partial class HeadlessHost : IDisposable
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gridline-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         throwOnError = options.ThrowOnError;
-        EngineState.Reset(DataDirectory, options.Seed);
-        if (options.LogToFile) Log.OpenFile(System.IO.Path.Combine(DataDirectory, "gridline.log"));
+        // The log is captured and filed first, so what the store says when it opens is kept too.
         LogLines = Log.Capture();
+        if (options.LogToFile) Log.OpenFile(System.IO.Path.Combine(DataDirectory, "gridline.log"));
+        EngineState.Reset(DataDirectory, options.Seed);
         World.ErrorSink = (e, _) => errors.Add(e);
         Loop = new FrameLoop();
         options.Boot?.Invoke();
