@@ -1,9 +1,36 @@
 namespace Gridline.Engine;
 
-/// <summary>Advances animators and simulates particle systems once per frame.</summary>
+/// <summary>Advances animators and simulates particle systems once per frame, after the tweens.</summary>
 internal static class AnimationSystem
 {
-    public static void Step(float dt) { }
+    static readonly LiveList<Animator> animators = new();
+    static readonly List<Animator> stepping = [];
 
-    public static void Reset() { }
+    public static IReadOnlyList<Animator> Animators => animators.Items;
+
+    internal static void SetLive(Animator a, bool live) => animators.Set(a, live);
+
+    public static void Step(float dt)
+    {
+        // A clip callback may disable another animator; step a snapshot and skip those that left.
+        stepping.AddRange(animators.Items);
+        foreach (var a in stepping)
+        {
+            if (!a.IsLive) continue;
+            try { a.Step(dt); }
+            catch (Exception e) { World.Report(e, a.ToString()); }
+        }
+        stepping.Clear();
+        var systems = RenderRegistry.ParticleSystems;
+        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(dt);
+    }
+
+    public static void Reset()
+    {
+        animators.Clear();
+        stepping.Clear();
+        RenderRegistry.Reset();
+        RenderSettings.Reset();
+        Camera.ResetAll();
+    }
 }

@@ -9,7 +9,7 @@ public enum FilterMode { Point, Bilinear }
 /// An RGBA picture in memory, made in code or decoded from PNG / JPG bytes. The desktop uploads it again whenever
 /// <see cref="Version"/> changes (after <see cref="Apply"/>). Main thread only.
 /// </summary>
-public sealed class Texture2D
+public sealed partial class Texture2D
 {
     byte[] pixels;
 

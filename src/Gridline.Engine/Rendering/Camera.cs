@@ -1,0 +1,116 @@
+namespace Gridline.Engine;
+
+/// <summary>
+/// A viewpoint that draws the scene: perspective (vertical field of view in degrees) or orthographic (half the
+/// visible height), into the screen or a <see cref="RenderTexture"/>. Enabled cameras draw in order of
+/// <see cref="Depth"/>, lowest first. A camera looks along its object's +Z with +Y up, so world +X appears to the
+/// right when it looks along +Z. Screen points are pixels from the top-left corner with +Y down, the same as window
+/// pointer positions; viewport points are the same as fractions 0..1 of the camera's own rect. Main thread only.
+/// </summary>
+public sealed partial class Camera : Behaviour
+{
+    static readonly List<Camera> live = [];
+    static Vector2 screenSize = DefaultScreenSize;
+    float? aspect;
+
+    public static readonly Vector2 DefaultScreenSize = new(1280, 720);
+
+    /// <summary>Pixel size of the window that cameras without a target texture draw into; the host keeps it up to date.</summary>
+    public static Vector2 ScreenSize
+    {
+        get => screenSize;
+        set => screenSize = new(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>The first enabled camera, in creation order, tagged "MainCamera"; null when there is none.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in live)
+                if (c.CompareTag(Tags.MainCamera)) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Every enabled camera in drawing order: by depth, then creation order.</summary>
+    public static Camera[] AllCameras => [.. live.OrderBy(c => c.Depth)];
+
+    public static int AllCamerasCount => live.Count;
+
+    public bool Orthographic { get; set; }
+    /// <summary>Vertical field of view in degrees (perspective).</summary>
+    public float FieldOfView { get; set; } = 60f;
+    /// <summary>Half the visible height in world units (orthographic).</summary>
+    public float OrthographicSize { get; set; } = 5f;
+    public float NearClipPlane { get; set; } = 0.3f;
+    public float FarClipPlane { get; set; } = 1000f;
+    /// <summary>Drawing order among cameras; higher draws later, on top.</summary>
+    public float Depth { get; set; }
+    public ViewportRect Rect { get; set; } = ViewportRect.Full;
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
+    /// <summary>Draw into this texture instead of the screen (the minimap).</summary>
+    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Bit mask of the layers this camera draws.</summary>
+    public int CullingMask { get; set; } = Layers.All;
+
+    /// <summary>Width over height; follows the pixel rect unless set.</summary>
+    public float Aspect
+    {
+        get => aspect ?? PixelWidth / MathF.Max(1f, PixelHeight);
+        set => aspect = value > 0f ? value : null;
+    }
+
+    public void ResetAspect() => aspect = null;
+
+    /// <summary>Size of what the camera draws into: its target texture or the screen.</summary>
+    public Vector2 TargetSize => TargetTexture is { } t ? new(t.Width, t.Height) : screenSize;
+
+    /// <summary>The camera's rect in pixels of its target: x, y of the top-left corner, width, height.</summary>
+    public Vector4 PixelRect
+    {
+        get
+        {
+            var s = TargetSize;
+            var r = Rect;
+            float x0 = Math.Clamp(r.X, 0f, 1f), y0 = Math.Clamp(r.Y, 0f, 1f);
+            float x1 = Math.Clamp(r.X + r.Width, 0f, 1f), y1 = Math.Clamp(r.Y + r.Height, 0f, 1f);
+            return new(x0 * s.X, y0 * s.Y, (x1 - x0) * s.X, (y1 - y0) * s.Y);
+        }
+    }
+
+    public float PixelWidth => PixelRect.Z;
+    public float PixelHeight => PixelRect.W;
+
+    /// <summary>The enabled and disabled image effects on this camera's object, in the order they were added
+    /// (the order they apply in).</summary>
+    public ImageEffect[] ImageEffects => GetComponents<ImageEffect>();
+
+    /// <summary>Whether this camera draws objects of <paramref name="layer"/>.</summary>
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    internal override void OnLive(bool isLive)
+    {
+        if (isLive) Insert(this);
+        else live.Remove(this);
+        base.OnLive(isLive);
+    }
+
+    static void Insert(Camera c)
+    {
+        if (live.Contains(c)) return;
+        int i = live.Count;
+        while (i > 0 && Later(live[i - 1], c)) i--;
+        live.Insert(i, c);
+    }
+
+    static bool Later(Camera a, Camera b) =>
+        a.GameObject.CreationId != b.GameObject.CreationId ? a.GameObject.CreationId > b.GameObject.CreationId : a.Sequence > b.Sequence;
+
+    internal static void ResetAll()
+    {
+        live.Clear();
+        screenSize = DefaultScreenSize;
+    }
+}
