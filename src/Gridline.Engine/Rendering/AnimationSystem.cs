@@ -5,6 +5,7 @@ internal static class AnimationSystem
 {
     static readonly LiveList<Animator> animators = new();
     static readonly List<Animator> stepping = [];
+    static int systemsCreated;
 
     public static IReadOnlyList<Animator> Animators => animators.Items;
 
@@ -25,8 +26,12 @@ internal static class AnimationSystem
         for (int i = 0; i < systems.Count; i++) systems[i].Simulate(dt);
     }
 
+    /// <summary>A seed for the next particle system: spread from a count that restarts with every game.</summary>
+    internal static int NextAutoSeed() => (int)((uint)++systemsCreated * 2654435761u >> 1);
+
     public static void Reset()
     {
+        systemsCreated = 0;
         animators.Clear();
         stepping.Clear();
         RenderRegistry.Reset();

@@ -9,6 +9,8 @@ namespace Gridline.Engine;
 /// </summary>
 public sealed partial class Animator : Behaviour, ILiveItem
 {
+    const float ExitTimeSlack = 1e-4f;
+
     AnimatorController? controller;
     AnimatorState? current;
     float stateTime;
@@ -56,6 +58,8 @@ public sealed partial class Animator : Behaviour, ILiveItem
         Apply();
         if (FindTransition() is { } t)
         {
+            // Leaving at the end of a clip shows its last pose exactly, not one rounded a hair short of it.
+            if (t.WaitsForExitTime && t.ExitTime >= 1f && current.Clip is { Loop: false } clip) clip.Sample(GameObject, clip.Length);
             ConsumeTriggers(t);
             Enter(controller!.FindState(t.To)!, 0f);
         }
@@ -72,7 +76,8 @@ public sealed partial class Animator : Behaviour, ILiveItem
 
     bool Holds(AnimatorTransition t)
     {
-        if (t.WaitsForExitTime && NormalizedTime < t.ExitTime) return false;
+        // Frame times add up with rounding error: 60 steps of 1/60 s must count as a whole second.
+        if (t.WaitsForExitTime && NormalizedTime < t.ExitTime - ExitTimeSlack) return false;
         foreach (var c in t.Conditions)
             if (!Holds(c)) return false;
         return true;

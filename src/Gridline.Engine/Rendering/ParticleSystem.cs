@@ -10,6 +10,7 @@ namespace Gridline.Engine;
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour, ILiveItem
 {
+    readonly int autoSeed = AnimationSystem.NextAutoSeed();
     int? seed;
     System.Random? rng;
 
@@ -53,11 +54,11 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
     /// <summary>What the particles are drawn with; null lets the desktop use its default soft particle.</summary>
     public Material? Material { get; set; }
 
-    /// <summary>Seed of this system's random generator; setting it restarts the sequence. Unset, it follows from the
-    /// order in which components were created, which a seeded game repeats.</summary>
+    /// <summary>Seed of this system's random generator; setting it restarts the sequence. Unset, it follows from how
+    /// many systems the game created before this one, which a replayed game repeats.</summary>
     public int RandomSeed
     {
-        get => seed ?? (int)((ulong)Sequence * 2654435761UL % int.MaxValue);
+        get => seed ?? autoSeed;
         set
         {
             seed = value;
