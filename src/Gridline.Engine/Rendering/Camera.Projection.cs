@@ -39,29 +39,29 @@ public sealed partial class Camera
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    /// <summary>Viewport point (x, y in 0..1 from the rect's top-left, z = depth in front of the camera) of a world
+    /// <summary>Viewport point (x, y in 0..1 from the rect's bottom-left, z = depth in front of the camera) of a world
     /// point; z is negative for points behind the camera.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var view = Vector3.Transform(world, ViewMatrix);
         var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
         float w = MathF.Abs(clip.W) < 1e-12f ? 1e-12f : clip.W;
-        return new((clip.X / w + 1f) * 0.5f, (1f - clip.Y / w) * 0.5f, view.Z);
+        return new((clip.X / w + 1f) * 0.5f, (clip.Y / w + 1f) * 0.5f, view.Z);
     }
 
-    /// <summary>Screen pixel (from the top-left, +Y down) of a world point; z is its depth in front of the camera.</summary>
+    /// <summary>Screen point (pixels from the bottom-left, +Y up) of a world point; z is its depth in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     /// <summary>The world point at viewport position (x, y) and depth z in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
-        float nx = viewport.X * 2f - 1f, ny = 1f - viewport.Y * 2f, z = viewport.Z;
+        float nx = viewport.X * 2f - 1f, ny = viewport.Y * 2f - 1f, z = viewport.Z;
         float halfH = Orthographic ? OrthographicSize : z * MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
         var local = new Vector3(nx * halfH * Aspect, ny * halfH, z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
-    /// <summary>The world point under screen pixel (x, y) at depth z in front of the camera.</summary>
+    /// <summary>The world point under screen point (x, y) at depth z in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
     public Vector3 ViewportToScreenPoint(Vector3 v)
@@ -84,7 +84,7 @@ public sealed partial class Camera
         return new Ray(near, far - near);
     }
 
-    /// <summary>The ray from the near plane through a screen pixel (the pointer position).</summary>
+    /// <summary>The ray from the near plane through a screen point, such as <c>Input.MousePosition</c>.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var v = ScreenToViewportPoint(new(screen, 0f));

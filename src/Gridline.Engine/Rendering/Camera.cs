@@ -4,8 +4,9 @@ namespace Gridline.Engine;
 /// A viewpoint that draws the scene: perspective (vertical field of view in degrees) or orthographic (half the
 /// visible height), into the screen or a <see cref="RenderTexture"/>. Enabled cameras draw in order of
 /// <see cref="Depth"/>, lowest first. A camera looks along its object's +Z with +Y up, so world +X appears to the
-/// right when it looks along +Z. Screen points are pixels from the top-left corner with +Y down, the same as window
-/// pointer positions; viewport points are the same as fractions 0..1 of the camera's own rect. Main thread only.
+/// right when it looks along +Z. Screen points are pixels from the bottom-left corner with +Y up, the same space as
+/// <c>Input.MousePosition</c>; viewport points are fractions 0..1 of the camera's own rect, also from its
+/// bottom-left. Main thread only.
 /// </summary>
 public sealed partial class Camera : Behaviour
 {
@@ -67,7 +68,7 @@ public sealed partial class Camera : Behaviour
     /// <summary>Size of what the camera draws into: its target texture or the screen.</summary>
     public Vector2 TargetSize => TargetTexture is { } t ? new(t.Width, t.Height) : screenSize;
 
-    /// <summary>The camera's rect in pixels of its target: x, y of the top-left corner, width, height.</summary>
+    /// <summary>The camera's rect in pixels of its target: x, y of the bottom-left corner (+Y up), width, height.</summary>
     public Vector4 PixelRect
     {
         get

@@ -7,7 +7,7 @@ public sealed class RadialBlur : ImageEffect
 
     /// <summary>How far each pixel is smeared towards the centre, as a fraction of its distance from it (0..1).</summary>
     public float Strength { get => strength; set => strength = Mathf.Clamp01(value); }
-    /// <summary>Centre of the blur in viewport coordinates (0..1 from the top-left).</summary>
+    /// <summary>Centre of the blur in viewport coordinates (0..1 from the bottom-left).</summary>
     public Vector2 Center { get; set; } = new(0.5f, 0.5f);
     /// <summary>Taps along each streak; more is smoother and dearer.</summary>
     public int SampleCount { get; set; } = 8;

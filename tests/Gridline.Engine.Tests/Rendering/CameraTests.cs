@@ -45,14 +45,20 @@ public class CameraTests
         var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 10));
         MeshAssert.Near(new Vector3(640, 360, 10), centre, 1e-3f);
         Assert.True(cam.WorldToScreenPoint(new Vector3(2, 0, 10)).X > 640f);
-        // Half the field of view above the axis is the top edge of the screen.
-        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(0, 10, 10)).Y, 3);
+        // Half the field of view above the axis is the top edge of the screen; screen points count +Y up.
+        Assert.Equal(720f, cam.WorldToScreenPoint(new Vector3(0, 10, 10)).Y, 3);
+        Assert.Equal(0f, cam.WorldToScreenPoint(new Vector3(-10 * 16 / 9f, -10, 10)).X, 3);
         Assert.True(cam.WorldToScreenPoint(new Vector3(0, 0, -10)).Z < 0f, "behind the camera");
 
         // Turned to face +X (a quarter turn clockwise seen from above), the old forward (+Z) is on the left.
         cam.Transform.EulerAngles = new Vector3(0, 90, 0);
         Assert.True(cam.WorldToScreenPoint(new Vector3(10, 0, 5)).X < 640f);
         Assert.True(cam.WorldToScreenPoint(new Vector3(10, 0, -5)).X > 640f);
+
+        // A camera drawing into the lower right quarter centres its view there.
+        cam.Rect = new ViewportRect(0.5f, 0f, 0.5f, 0.5f);
+        MeshAssert.Near(new Vector3(960, 180, 10), cam.WorldToScreenPoint(new Vector3(10, 0, 0)), 1e-3f);
+        Assert.Equal(16f / 9f, cam.Aspect, 4);
     }
 
     [Fact]
@@ -67,7 +73,8 @@ public class CameraTests
         cam.Transform.EulerAngles = new Vector3(90, 0, 0);
         Assert.Equal((256f, 256f, 1f), (cam.PixelWidth, cam.PixelHeight, cam.Aspect));
         // Looking straight down with +Z at the top of the picture and +X to the right.
-        MeshAssert.Near(new Vector3(256, 0, 300), cam.WorldToScreenPoint(new Vector3(100, 0, 100)), 1e-2f);
+        MeshAssert.Near(new Vector3(256, 256, 300), cam.WorldToScreenPoint(new Vector3(100, 0, 100)), 1e-2f);
+        MeshAssert.Near(new Vector3(0, 0, 300), cam.WorldToScreenPoint(new Vector3(-100, 0, -100)), 1e-2f);
         MeshAssert.Near(new Vector3(128, 128, 300), cam.WorldToScreenPoint(Vector3.Zero), 1e-2f);
     }
 

@@ -71,11 +71,10 @@ public class MeshBuilderTests
         for (int i = 0; i < t.Length; i += 3)
         {
             var (a, b, c) = (cam.WorldToScreenPoint(v[t[i]]), cam.WorldToScreenPoint(v[t[i + 1]]), cam.WorldToScreenPoint(v[t[i + 2]]));
-            // Screen pixels run +Y down, so a turn that looks counter-clockwise has a negative cross product here.
             float turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             var toCamera = cam.Transform.Position - v[t[i]];
             bool facesCamera = Vector3.Dot(Mesh.FaceNormal(v[t[i]], v[t[i + 1]], v[t[i + 2]]), toCamera) > 0f;
-            Assert.Equal(facesCamera, turn < 0f);
+            Assert.Equal(facesCamera, turn > 0f);
             if (facesCamera) front++;
         }
         Assert.Equal(6, front);
