@@ -52,7 +52,7 @@ public sealed partial class ParticleSystem
         lastWorldPosition = here;
         hasLastPosition = true;
         if (!IsEmitting) return;
-        float start = Time, end = Time + dt;
+        float start = CycleTime, end = CycleTime + dt;
         if (EmissionEnabled)
         {
             rateCarry += RateOverTime * dt;
@@ -63,18 +63,18 @@ public sealed partial class ParticleSystem
         if (end < duration)
         {
             FireBursts(start, end);
-            Time = end;
+            CycleTime = end;
             return;
         }
         FireBursts(start, duration);
         if (!Loop)
         {
-            Time = duration;
+            CycleTime = duration;
             IsEmitting = false;
             return;
         }
-        Time = (end - duration) % duration;
-        FireBursts(0f, Time);
+        CycleTime = (end - duration) % duration;
+        FireBursts(0f, CycleTime);
     }
 
     static int Whole(ref float carry)

@@ -77,7 +77,7 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
     /// <summary>Playing or still showing particles.</summary>
     public bool IsAlive => IsPlaying || ParticleCount > 0;
     /// <summary>Seconds into the current cycle.</summary>
-    public float Time { get; private set; }
+    public float CycleTime { get; private set; }
 
     /// <summary>Maps particle positions to the world: the object's transform in local space, identity in world space.</summary>
     public Matrix4x4 SimulationToWorld =>
@@ -127,7 +127,7 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
         }
         if (IsPlaying) return;
         IsPlaying = IsEmitting = true;
-        Time = 0f;
+        CycleTime = 0f;
         rateCarry = distanceCarry = 0f;
         hasLastPosition = false;
     }
