@@ -1,6 +1,5 @@
-namespace Gridline.Engine.Tests.Input;
-
-using Input = Gridline.Engine.Input;
+// Not ".Input": a namespace of that name would hide the Input class from every test namespace beside it.
+namespace Gridline.Engine.Tests.Inputs;
 
 public class InputTests
 {
