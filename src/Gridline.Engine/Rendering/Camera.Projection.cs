@@ -84,12 +84,15 @@ public sealed partial class Camera
         return new Ray(near, far - near);
     }
 
-    /// <summary>The ray from the near plane through a screen point, such as <c>Input.MousePosition</c>.</summary>
+    /// <summary>The ray from the near plane through a screen point, such as <see cref="Input.MousePosition"/>.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var v = ScreenToViewportPoint(new(screen, 0f));
         return ViewportPointToRay(new(v.X, v.Y));
     }
+
+    /// <summary>The ray through screen point (x, y); z is ignored.</summary>
+    public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
     /// <summary>Whether any part of a world box may be inside the view volume (for skipping draws).</summary>
     public bool IsInView(Bounds box)

@@ -5,23 +5,13 @@ namespace Gridline.Engine;
 /// visible height), into the screen or a <see cref="RenderTexture"/>. Enabled cameras draw in order of
 /// <see cref="Depth"/>, lowest first. A camera looks along its object's +Z with +Y up, so world +X appears to the
 /// right when it looks along +Z. Screen points are pixels from the bottom-left corner with +Y up, the same space as
-/// <c>Input.MousePosition</c>; viewport points are fractions 0..1 of the camera's own rect, also from its
+/// <see cref="Input.MousePosition"/>; viewport points are fractions 0..1 of the camera's own rect, also from its
 /// bottom-left. Main thread only.
 /// </summary>
 public sealed partial class Camera : Behaviour
 {
     static readonly List<Camera> live = [];
-    static Vector2 screenSize = DefaultScreenSize;
     float? aspect;
-
-    public static readonly Vector2 DefaultScreenSize = new(1280, 720);
-
-    /// <summary>Pixel size of the window that cameras without a target texture draw into; the host keeps it up to date.</summary>
-    public static Vector2 ScreenSize
-    {
-        get => screenSize;
-        set => screenSize = new(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
-    }
 
     /// <summary>The first enabled camera, in creation order, tagged "MainCamera"; null when there is none.</summary>
     public static Camera? Main
@@ -65,8 +55,8 @@ public sealed partial class Camera : Behaviour
 
     public void ResetAspect() => aspect = null;
 
-    /// <summary>Size of what the camera draws into: its target texture or the screen.</summary>
-    public Vector2 TargetSize => TargetTexture is { } t ? new(t.Width, t.Height) : screenSize;
+    /// <summary>Size of what the camera draws into: its target texture or the <see cref="Screen"/>.</summary>
+    public Vector2 TargetSize => TargetTexture is { } t ? new(t.Width, t.Height) : Screen.Size;
 
     /// <summary>The camera's rect in pixels of its target: x, y of the bottom-left corner (+Y up), width, height.</summary>
     public Vector4 PixelRect
@@ -109,9 +99,5 @@ public sealed partial class Camera : Behaviour
     static bool Later(Camera a, Camera b) =>
         a.GameObject.CreationId != b.GameObject.CreationId ? a.GameObject.CreationId > b.GameObject.CreationId : a.Sequence > b.Sequence;
 
-    internal static void ResetAll()
-    {
-        live.Clear();
-        screenSize = DefaultScreenSize;
-    }
+    internal static void ResetAll() => live.Clear();
 }

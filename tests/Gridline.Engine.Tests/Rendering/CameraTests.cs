@@ -79,6 +79,26 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_pointer_picks_through_the_camera_on_a_screen_of_any_size()
+    {
+        using var host = new HeadlessHost();
+        host.ScreenSize = new Vector2(1920, 1080);
+        var cam = MakeCamera();
+        cam.Transform.EulerAngles = new Vector3(10, 30, 0);
+        // Window pixels count from the top; a point low in the window picks below the view's centre line.
+        host.Input.MovePointer(960, 1000);
+        host.Step();
+        var ray = cam.ScreenPointToRay(Engine.Input.MousePosition);
+        Assert.Equal(1920f / 1080f, cam.Aspect, 4);
+        Assert.True(Vector3.Dot(ray.Direction, cam.Transform.Up) < 0f);
+        Assert.Equal(0f, Vector3.Dot(ray.Direction, cam.Transform.Right), 4);
+        host.Input.MovePointer(960, 540);
+        host.Step();
+        ray = cam.ScreenPointToRay(Engine.Input.MousePosition);
+        MeshAssert.Near(cam.Transform.Forward, ray.Direction);
+    }
+
+    [Fact]
     public void Main_is_the_first_enabled_main_camera_and_all_cameras_come_in_depth_order()
     {
         using var host = new HeadlessHost();
