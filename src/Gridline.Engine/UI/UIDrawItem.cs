@@ -1,0 +1,12 @@
+namespace Gridline.Engine;
+
+/// <summary>
+/// One graphic to draw: its final colour (its own colour × selectable tint × shown alpha × canvas-group alpha), its
+/// rect in its local space (origin at the pivot, +Y up) and the map from that space to screen pixels (+Y down).
+/// Valid for the frame it was collected in.
+/// </summary>
+public readonly record struct UIDrawItem(Graphic Graphic, Color Color, Rect LocalRect, Matrix3x2 ToScreen, Canvas Canvas, bool BlocksRaycasts)
+{
+    /// <summary>A point of the local rect, given as fractions of it (0,0 bottom-left, 1,1 top-right), on the screen.</summary>
+    public Vector2 ScreenPoint(Vector2 normalized) => Vector2.Transform(LocalRect.PointAt(normalized), ToScreen);
+}
