@@ -56,8 +56,11 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         if (isOn == value) return;
         // In a group that needs one toggle on, the one that is on cannot be switched off directly.
         if (!value && group is { IsActiveAndEnabled: true, AllowSwitchOff: false } && IsActiveAndEnabled) return;
-        SetFromGroup(value, notify);
+        isOn = value;
+        ShowGraphic();
+        // The others in the group report going off before this one reports going on.
         if (value) group?.NotifyOn(this, notify);
+        if (notify) OnValueChanged.Invoke(value);
     }
 
     internal void SetFromGroup(bool value, bool notify)
