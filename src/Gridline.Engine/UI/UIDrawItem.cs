@@ -7,6 +7,13 @@ namespace Gridline.Engine;
 /// </summary>
 public readonly record struct UIDrawItem(Graphic Graphic, Color Color, Rect LocalRect, Matrix3x2 ToScreen, Canvas Canvas, bool BlocksRaycasts)
 {
+    /// <summary>Screen pixels per local unit along the element's X axis (canvas scale × local scales): font sizes and
+    /// outline distances, given in canvas units, multiply by it.</summary>
+    public float PixelScale => new Vector2(ToScreen.M11, ToScreen.M12).Length();
+
+    /// <summary>The element's turn on the screen in degrees, clockwise as seen (screen +Y runs down).</summary>
+    public float ScreenRotation => MathF.Atan2(ToScreen.M12, ToScreen.M11) * Mathf.Rad2Deg;
+
     /// <summary>A point of the local rect, given as fractions of it (0,0 bottom-left, 1,1 top-right), on the screen.</summary>
     public Vector2 ScreenPoint(Vector2 normalized) => Vector2.Transform(LocalRect.PointAt(normalized), ToScreen);
 }

@@ -15,7 +15,7 @@ internal static class UIRaycaster
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             items.Clear();
-            UIWalker.Collect(canvases[c], screen, items);
+            UIWalker.Collect(canvases[c], screen, items, withColours: false);
             for (int i = items.Count - 1; i >= 0; i--)
             {
                 var item = items[i];

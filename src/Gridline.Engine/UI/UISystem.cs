@@ -18,8 +18,9 @@ internal static class UISystem
     public static void ProcessEvents()
     {
         var screen = Screen.Size;
-        foreach (var c in canvases.ToArray()) c.Drive(screen);
-        foreach (var d in OpenDropdowns.ToArray()) d.Layout();
+        for (int i = canvases.Count - 1; i >= 0; i--) canvases[i].Drive(screen);
+        if (OpenDropdowns.Count > 0)
+            foreach (var d in OpenDropdowns.ToArray()) d.Layout();
         if (Selected is { } s && (s.IsDestroyed || !s.ActiveInHierarchy)) SetSelected(null);
         updateData.Reset();
         ExecuteEvents.Execute<IUpdateSelectedHandler>(EventSystem.CurrentSelected, h => h.OnUpdateSelected(updateData));

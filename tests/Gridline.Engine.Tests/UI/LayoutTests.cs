@@ -118,6 +118,13 @@ public class LayoutTests
         // The tip (the right end) now points up the screen from the pivot; its upper corner swung to the left.
         AssertPoint(new Vector2(635, 260), corners[2]);
         AssertRect(new Rect(635, 260, 10, 100), needle.ScreenRect);
+
+        // What the renderer is handed: a quarter turn anticlockwise, at 1.5 pixels per unit on a 1080p screen.
+        needle.GameObject.AddComponent<Image>();
+        var items = new List<UIDrawItem>();
+        needle.RootCanvas!.CollectDrawList(new Vector2(1920, 1080), items);
+        Assert.Equal(-90f, items[0].ScreenRotation, 3);
+        Assert.Equal(1.5f, items[0].PixelScale, 4);
     }
 
     [Fact]
