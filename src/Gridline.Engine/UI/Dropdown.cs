@@ -6,7 +6,8 @@ public sealed record DropdownOption(string Text, Sprite? Image = null);
 /// <summary>
 /// A control showing one of its <see cref="Options"/>. Clicking or submitting it opens a list over everything else
 /// (real objects on a top canvas, so the renderer draws them like any UI and the pointer reaches them); choosing an
-/// option sets <see cref="Value"/> and closes the list, clicking outside or Escape closes it unchanged.
+/// option sets <see cref="Value"/> and closes the list, clicking outside or Escape closes it unchanged. The open list
+/// is a root object named "&lt;dropdown name&gt; List" with its rows at "Panel/Item 0", "Panel/Item 1", …
 /// Main thread only.
 /// </summary>
 public partial class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
