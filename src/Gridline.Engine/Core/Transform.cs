@@ -76,6 +76,22 @@ public sealed class Transform : Component
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Set by physics interpolation on a rigid body's transform: the world-space move from its physics pose
+    /// to where it is drawn this frame. Game code never sees it.</summary>
+    internal Matrix4x4? RenderCorrection { get; set; }
+
+    /// <summary>Where the renderer draws this transform: <see cref="LocalToWorld"/>, moved along with the nearest
+    /// interpolated rigid body at or above it.</summary>
+    internal Matrix4x4 RenderLocalToWorld
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.parent)
+                if (t.RenderCorrection is { } correction) return LocalToWorld * correction;
+            return LocalToWorld;
+        }
+    }
+
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, WorldToLocal);
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, Rotation);

@@ -1,0 +1,120 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gridline.Engine;
+
+/// <summary>The physics callbacks a behaviour type overrides.</summary>
+[Flags]
+internal enum PhysicsEvents
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
+}
+
+/// <summary>
+/// Delivers trigger and collision callbacks to the behaviours on a collider's object and on its rigid body's object
+/// (once when they are the same). Types that override none of them are skipped without a call.
+/// </summary>
+internal static class PhysicsCallbacks
+{
+    static readonly ConcurrentDictionary<Type, PhysicsEvents> cache = new();
+
+    static readonly (PhysicsEvents flag, string name, Type arg)[] methods =
+    [
+        (PhysicsEvents.TriggerEnter, nameof(Behaviour.OnTriggerEnter), typeof(Collider)),
+        (PhysicsEvents.TriggerStay, nameof(Behaviour.OnTriggerStay), typeof(Collider)),
+        (PhysicsEvents.TriggerExit, nameof(Behaviour.OnTriggerExit), typeof(Collider)),
+        (PhysicsEvents.CollisionEnter, nameof(Behaviour.OnCollisionEnter), typeof(Collision)),
+        (PhysicsEvents.CollisionStay, nameof(Behaviour.OnCollisionStay), typeof(Collision)),
+        (PhysicsEvents.CollisionExit, nameof(Behaviour.OnCollisionExit), typeof(Collision)),
+    ];
+
+    public static PhysicsEvents Of(Type type) => cache.GetOrAdd(type, Scan);
+
+    static PhysicsEvents Scan(Type type)
+    {
+        var set = PhysicsEvents.None;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var (flag, name, arg) in methods)
+        {
+            var m = type.GetMethod(name, flags, [arg]);
+            if (m is not null && m.DeclaringType != typeof(Behaviour)) set |= flag;
+        }
+        return set;
+    }
+
+    /// <summary>The objects whose behaviours hear about <paramref name="c"/>: its own, then its body's if different.</summary>
+    static (GameObject? first, GameObject? second) Receivers(Collider c, Rigidbody? body)
+    {
+        var own = c.GameObject;
+        var other = body?.GameObject;
+        return (own, other is null || ReferenceEquals(other, own) ? null : other);
+    }
+
+    public static bool Wants(Collider c, Rigidbody? body, PhysicsEvents e)
+    {
+        var (first, second) = Receivers(c, body);
+        return Wants(first, e) || Wants(second, e);
+    }
+
+    static bool Wants(GameObject? go, PhysicsEvents e)
+    {
+        if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        foreach (var comp in go.components)
+            if (comp is Behaviour b && !b.IsDestroyed && b.Awoken && (Of(b.GetType()) & e) != 0) return true;
+        return false;
+    }
+
+    public static void Trigger(Collider receiver, Rigidbody? body, Collider other, PhysicsEvents e)
+    {
+        var (first, second) = Receivers(receiver, body);
+        SendTrigger(first, other, e);
+        SendTrigger(second, other, e);
+    }
+
+    public static void Collide(Collider receiver, Rigidbody? body, Collision collision, PhysicsEvents e)
+    {
+        var (first, second) = Receivers(receiver, body);
+        SendCollision(first, collision, e);
+        SendCollision(second, collision, e);
+    }
+
+    static void SendTrigger(GameObject? go, Collider other, PhysicsEvents e)
+    {
+        if (go is null) return;
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (Of(b.GetType()) & e) == 0) continue;
+            try
+            {
+                if (e == PhysicsEvents.TriggerEnter) b.OnTriggerEnter(other);
+                else if (e == PhysicsEvents.TriggerStay) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception ex) { World.Report(ex, b.ToString()); }
+        }
+    }
+
+    static void SendCollision(GameObject? go, Collision collision, PhysicsEvents e)
+    {
+        if (go is null) return;
+        for (int i = 0; i < go.components.Count; i++)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
+            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (Of(b.GetType()) & e) == 0) continue;
+            try
+            {
+                if (e == PhysicsEvents.CollisionEnter) b.OnCollisionEnter(collision);
+                else if (e == PhysicsEvents.CollisionStay) b.OnCollisionStay(collision);
+                else b.OnCollisionExit(collision);
+            }
+            catch (Exception ex) { World.Report(ex, b.ToString()); }
+        }
+    }
+}
