@@ -1,0 +1,127 @@
+namespace Gridline.Game;
+
+internal sealed partial class TrackLayout
+{
+    /// <summary>Path nodes stand about this far apart: close enough that the route's spline hugs the road.</summary>
+    const float NodeSpacing = 15f;
+    /// <summary>Metres from the line to the pole slot's nose.</summary>
+    const float GridLead = 6f;
+    /// <summary>Where the first derived checkpoint stands: near enough that a standing start reaches it on the
+    /// clock a time-check race begins with.</summary>
+    const float FirstCheckpoint = 100f;
+    const float CheckpointSpacing = 450f;
+    /// <summary>Derived time bonuses allow the gap to the next checkpoint at this speed, plus a little slack.</summary>
+    const float CheckpointReferenceSpeed = 22f;
+    const float CheckpointSlack = 2f;
+    /// <summary>Straights at least this long get a nitro trigger where they begin.</summary>
+    const float NitroStraight = 200f;
+    /// <summary>Corners of at most this radius (and a real change of direction) get a brake zone.</summary>
+    const float BrakeRadius = 150f;
+    const float BrakeMinTurnDegrees = 30f;
+    /// <summary>Sideways grip assumed when choosing a corner's safe speed, m/s².</summary>
+    const float CornerGrip = 9f;
+    const float MetresPerSecondToMph = 2.237f;
+
+    public static CentreLine LineOf(TrackFile file)
+    {
+        var pts = file.Points!;
+        var points = pts.Select(p => new Vector2(p[0], p[1])).ToArray();
+        var radii = pts.Select(p => p.Length > 2 ? p[2] : file.CornerRadius).ToArray();
+        return CentreLine.FromCorners(points, radii);
+    }
+
+    /// <summary>Works out the layout of a validated file.</summary>
+    public static TrackLayout Derive(string fileName, TrackFile file, TrackTheme theme, CentreLine line)
+    {
+        float length = line.Length;
+        return new TrackLayout
+        {
+            FileName = fileName,
+            Name = file.Name!,
+            Theme = theme,
+            Line = line,
+            Width = file.Width,
+            RoadSurface = file.Surfaces.Road,
+            RunoffSurface = file.Surfaces.Runoff,
+            RunoffWidth = file.Surfaces.RunoffWidth,
+            NodeDistances = Nodes(length),
+            GridSlots = Grid(file),
+            TimeTrialStart = -file.TimeTrialStart,
+            FinishPoint = file.FinishPoint ?? length * 0.5f,
+            Checkpoints = CheckpointsOf(file, length),
+            SpeedTraps = file.SpeedTraps ?? DerivedSpeedTraps(line),
+            NitroPickups = file.NitroPickups?.Select(p => new PickupPlacement(p.At, p.Offset)).ToArray() ?? DerivedPickups(line, file.Width),
+            NitroTriggers = [.. OpenStraights(line).Where(s => s.length >= NitroStraight).Select(s => s.start + 15f).Order()],
+            BrakeZones = BrakeZonesOf(line),
+            Scenery = file.Scenery,
+        };
+    }
+
+    static float[] Nodes(float length)
+    {
+        int count = Math.Max(8, (int)MathF.Round(length / NodeSpacing));
+        return [.. Enumerable.Range(0, count).Select(k => length * k / count)];
+    }
+
+    /// <summary>A staggered double file behind the line, pole on the left.</summary>
+    static (float, float)[] Grid(TrackFile file) =>
+        [.. Enumerable.Range(0, file.Grid.Slots).Select(i => (-(GridLead + i * file.Grid.Spacing), (i % 2 == 0 ? -1f : 1f) * file.Width * 0.25f))];
+
+    /// <summary>Metres of grid behind the line, from the pole's nose to the last slot plus a car's length.</summary>
+    public static float GridLength(GridSpec grid) => GridLead + (grid.Slots - 1) * grid.Spacing + 6f;
+
+    static CheckpointPlacement[] CheckpointsOf(TrackFile file, float length)
+    {
+        float[] at;
+        if (file.Checkpoints is { } given) at = [.. given.Select(c => c.At)];
+        else
+        {
+            int count = Math.Max(3, (int)MathF.Round(length / CheckpointSpacing));
+            at = [.. Enumerable.Range(0, count).Select(k => MathF.Min(FirstCheckpoint, length * 0.25f) + length * k / count)];
+        }
+        var result = new CheckpointPlacement[at.Length];
+        for (int k = 0; k < at.Length; k++)
+        {
+            float gap = k + 1 < at.Length ? at[k + 1] - at[k] : length - at[k] + at[0];
+            float bonus = file.Checkpoints?[k].TimeToAdd ?? MathF.Ceiling(gap / CheckpointReferenceSpeed) + CheckpointSlack;
+            result[k] = new CheckpointPlacement(at[k], bonus);
+        }
+        return result;
+    }
+
+    /// <summary>Near the ends of the two longest straights, where cars are fastest.</summary>
+    static float[] DerivedSpeedTraps(CentreLine line) =>
+        [.. LongestStraights(line, 2).Select(s => line.Wrap(s.start + s.length - MathF.Min(25f, s.length * 0.2f))).Order()];
+
+    /// <summary>Along the three longest straights, alternating sides.</summary>
+    static PickupPlacement[] DerivedPickups(CentreLine line, float width)
+    {
+        var at = OpenStraights(line).OrderByDescending(s => s.length).Take(3).Select(s => s.start + s.length * 0.6f).Order().ToArray();
+        return [.. at.Select((d, i) => new PickupPlacement(d, (i % 2 == 0 ? -1f : 1f) * width * 0.25f))];
+    }
+
+    /// <summary>The straights, the one through the line counted from just past it: nothing that a car reacts to may
+    /// lie on the grid, where cars stand before the start.</summary>
+    static IEnumerable<(float start, float length)> OpenStraights(CentreLine line) =>
+        line.Straights().Select(s => s.start < 0f ? (20f, s.start + s.length - 20f) : s);
+
+    static IEnumerable<(float start, float length)> LongestStraights(CentreLine line, int count) =>
+        line.Straights().OrderByDescending(s => s.length).Take(count);
+
+    /// <summary>From well before each sharp corner to its middle; zones that touch are joined at the lower speed.</summary>
+    static BrakeZonePlacement[] BrakeZonesOf(CentreLine line)
+    {
+        var zones = new List<BrakeZonePlacement>();
+        foreach (var p in line.Pieces)
+        {
+            if (!p.IsArc || p.Radius > BrakeRadius || MathF.Abs(p.Sweep) < BrakeMinTurnDegrees * Mathf.Deg2Rad) continue;
+            float mph = Math.Clamp(MathF.Round(MathF.Sqrt(CornerGrip * p.Radius) * MetresPerSecondToMph), 25f, 110f);
+            float lead = Math.Clamp(200f - p.Radius, 60f, 170f);
+            var zone = new BrakeZonePlacement(p.StartDistance - lead, p.StartDistance + p.Length * 0.5f, mph);
+            if (zones.Count > 0 && zones[^1].To >= zone.From)
+                zones[^1] = new BrakeZonePlacement(zones[^1].From, zone.To, MathF.Min(zones[^1].TargetSpeed, mph));
+            else zones.Add(zone);
+        }
+        return [.. zones];
+    }
+}

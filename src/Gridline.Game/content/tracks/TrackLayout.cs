@@ -1,0 +1,89 @@
+namespace Gridline.Game;
+
+/// <summary>A checkpoint gate: where it stands and the seconds it adds to a racer's clock.</summary>
+internal readonly record struct CheckpointPlacement(float At, float TimeToAdd);
+
+/// <summary>A nitro pickup on the road: distance along the line and metres to the right of the centre.</summary>
+internal readonly record struct PickupPlacement(float At, float Offset);
+
+/// <summary>A stretch before a sharp corner where computer drivers hold <see cref="TargetSpeed"/> (the cars' speed
+/// unit, miles per hour). <see cref="From"/> may be negative (the zone starts before the line) and
+/// <see cref="To"/> may pass the length; both wrap.</summary>
+internal readonly record struct BrakeZonePlacement(float From, float To, float TargetSpeed);
+
+/// <summary>
+/// Everything a race scene needs to know about one track, worked out once from its file: the centre line and its
+/// cross-section, and where every track object stands. Immutable; shared by every build of the track.
+/// </summary>
+internal sealed partial class TrackLayout
+{
+    /// <summary>Width of the kerbs and of the road shoulder they sit on, each side.</summary>
+    public const float KerbWidth = 1.2f;
+    /// <summary>Space between the penalty band and the barrier.</summary>
+    public const float BarrierGap = 0.5f;
+    public const float BarrierThickness = 0.6f;
+    public const float BarrierHeight = 1.1f;
+    /// <summary>Heights of the surfaces above the terrain (y = 0): slight steps so they never flicker into each other
+    /// and a wheel always finds the top one.</summary>
+    public const float RoadTop = 0.04f;
+    public const float RunoffTop = 0.02f;
+    /// <summary>Grid slots and start points float this far over the road, so a car put there settles onto it.</summary>
+    public const float SpawnHeight = 0.5f;
+
+    public required string FileName { get; init; }
+    public required string Name { get; init; }
+    public required TrackTheme Theme { get; init; }
+    public required CentreLine Line { get; init; }
+    /// <summary>Width between the edge lines.</summary>
+    public required float Width { get; init; }
+    public required string RoadSurface { get; init; }
+    public required string RunoffSurface { get; init; }
+    public required float RunoffWidth { get; init; }
+    public required float[] NodeDistances { get; init; }
+    /// <summary>Grid slots, pole first: distance (negative, behind the line) and sideways offset.</summary>
+    public required (float at, float offset)[] GridSlots { get; init; }
+    public required float TimeTrialStart { get; init; }
+    public required float FinishPoint { get; init; }
+    public required CheckpointPlacement[] Checkpoints { get; init; }
+    public required float[] SpeedTraps { get; init; }
+    public required PickupPlacement[] NitroPickups { get; init; }
+    public required float[] NitroTriggers { get; init; }
+    public required BrakeZonePlacement[] BrakeZones { get; init; }
+    public required ScenerySpec Scenery { get; init; }
+
+    public float Length => Line.Length;
+    /// <summary>Half the width of the road surface that cars drive on, shoulders included.</summary>
+    public float HalfRoad => Width * 0.5f + KerbWidth;
+    /// <summary>Offset of the barriers' inner faces.</summary>
+    public float BarrierOffset => HalfRoad + RunoffWidth + BarrierGap;
+    /// <summary>Offset of the barriers' outer faces: nothing of the track reaches further from the centre line.</summary>
+    public float OuterOffset => BarrierOffset + BarrierThickness;
+
+    /// <summary>A point of the ground plane at <paramref name="height"/>.</summary>
+    public Vector3 Ground(float at, float offset, float height)
+    {
+        var p = Line.PointAt(at) + Line.RightAt(at) * offset;
+        return new Vector3(p.X, height, p.Y);
+    }
+
+    /// <summary>The rotation of something facing the driving direction at <paramref name="at"/>.</summary>
+    public Quaternion Heading(float at)
+    {
+        var d = Line.DirectionAt(at);
+        return Quat.LookRotation(new Vector3(d.X, 0f, d.Y), Vector3.UnitY);
+    }
+
+    /// <summary>The smallest box (x, z) around everything the track builds on the ground, barriers included.</summary>
+    public (Vector2 min, Vector2 max) Bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (float d in Line.SampleDistances(20f, 2f, 3f))
+        {
+            var p = Line.PointAt(d);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min - new Vector2(OuterOffset), max + new Vector2(OuterOffset));
+    }
+}
