@@ -3,9 +3,24 @@ namespace Gridline.Desktop;
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
+    /// <summary>Exit code of a command line that could not be understood.</summary>
+    public const int UsageError = 2;
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Gridline: the desktop window is not built yet.");
-        return args.Length == 0 ? 0 : 2;
+        var parsed = OptionParser.Parse(args);
+        if (!parsed.Ok)
+        {
+            Console.Error.WriteLine($"Gridline: {parsed.Error}");
+            Console.Error.Write(OptionParser.Usage);
+            return UsageError;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.Write(OptionParser.Usage);
+            return 0;
+        }
+        return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

@@ -5,5 +5,6 @@ public static class GameBoot
 {
     public static void Boot()
     {
+        SandboxScene.Register();
     }
 }

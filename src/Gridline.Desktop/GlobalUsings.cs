@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Gridline.Engine;
+global using Rl = Raylib_cs;

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Gridline.Desktop;
+
+/// <summary>
+/// The game in a window: 1280 × 720, resizable, vsync, F11 or Alt+Enter for fullscreen, the focus reported to the
+/// game, the mix played on the sound device. Each frame lasts as long as it really took. Ends when the window is
+/// closed, the game quits, or after --frames (with --screenshot, saving the last frame). Main thread only.
+/// </summary>
+internal static class WindowRun
+{
+    public const int Width = 1280, Height = 720;
+    public const string Title = "Gridline";
+
+    public static int Run(GameOptions options)
+    {
+        if (GameStart.Begin(options, options.Seed ?? Environment.TickCount) is { } error)
+        {
+            Console.Error.WriteLine(error);
+            return Program.UsageError;
+        }
+        OpenWindow();
+        int code;
+        using (var frame = new FrameDrawer())
+        {
+            Input.UseBackend(new RaylibInput());
+            SoundOutput.Open();
+            code = Loop(options, frame);
+            Application.Quit();
+            SoundOutput.Close();
+        }
+        GameStart.End();
+        Raylib.CloseWindow();
+        return code;
+    }
+
+    static void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause, back); only closing the window ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    static int Loop(GameOptions options, FrameDrawer frame)
+    {
+        var loop = new FrameLoop();
+        loop.Draw += frame.Draw;
+        var stats = new FrameStats();
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frames = 0;
+        while (!Application.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            HandleWindowKeys();
+            Application.SetFocus(Raylib.IsWindowFocused());
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frames == 0 ? 1f / 60f : (float)Math.Max(now - last, 1e-4);
+            last = now;
+            loop.RunFrame(dt);
+            stats.Add(dt);
+            frames++;
+            if (options.FramesToRun is { } limit && frames >= limit) break;
+        }
+        if (options.ScreenshotPath is { } path && !Screenshot.Save(path)) return 1;
+        if (options.FramesToRun is not null) Console.WriteLine(stats.Report(frame.LastDrawCalls));
+        return 0;
+    }
+
+    static void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+    }
+}

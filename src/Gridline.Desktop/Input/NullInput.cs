@@ -1,0 +1,17 @@
+namespace Gridline.Desktop;
+
+/// <summary>The devices of a headless run: nothing pressed, the pointer in the corner, a 1280 × 720 screen.</summary>
+internal sealed class NullInput : IInputBackend
+{
+    public void Poll() { }
+    public IReadOnlyCollection<Key> KeysDown => [];
+    public Vector2 PointerPosition => Vector2.Zero;
+    public bool IsMouseButtonDown(MouseButton button) => false;
+    public Vector2 ScrollDelta => Vector2.Zero;
+    public string TypedText => "";
+    public GamepadState Gamepad => GamepadState.Disconnected;
+    public int ScreenWidth => 1280;
+    public int ScreenHeight => 720;
+    public Vector3? Acceleration => null;
+    public IReadOnlyList<TouchPoint> Touches => [];
+}

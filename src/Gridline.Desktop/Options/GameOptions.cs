@@ -1,0 +1,25 @@
+namespace Gridline.Desktop;
+
+/// <summary>How this run of the game was asked to start, as read from the command line.</summary>
+internal sealed class GameOptions
+{
+    /// <summary>Frames drawn before a screenshot when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? DataDirectory { get; set; }
+    public string? Scene { get; set; }
+    /// <summary>Null: the window picks a fresh seed each run, headless runs use 0 so they repeat.</summary>
+    public int? Seed { get; set; }
+    /// <summary>Run this many frames, then exit; null runs until the game quits or the window closes.</summary>
+    public int? Frames { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public bool Headless { get; set; }
+    /// <summary>The computer drives the player's car once races exist.</summary>
+    public bool Autoplay { get; set; }
+    public bool Help { get; set; }
+    /// <summary>Stored keys written before the game starts, in command-line order.</summary>
+    public List<StoredSetting> Settings { get; } = [];
+
+    /// <summary>Frames to run: what was asked for, else enough for a screenshot, else unlimited (null).</summary>
+    public int? FramesToRun => Frames ?? (ScreenshotPath is null ? null : DefaultScreenshotFrames);
+}

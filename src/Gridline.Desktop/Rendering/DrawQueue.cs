@@ -1,0 +1,154 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Gridline.Desktop;
+
+/// <summary>One mesh drawn with one material at one place.</summary>
+internal struct DrawItem
+{
+    public Matrix4x4 Model;
+    public GpuMesh Mesh;
+    public Gridline.Engine.Material Material;
+    public float Distance;
+    public bool Static;
+}
+
+/// <summary>
+/// The mesh renderers one camera sees, culled by view volume, layer and draw distance, split into opaque surfaces
+/// (grouped so copies of one mesh and material go out as a single instanced draw) and blended ones (drawn far to
+/// near without writing depth). Main thread, while the window is open.
+/// </summary>
+internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SurfaceProgram single, SurfaceProgram instanced)
+{
+    /// <summary>Copies of one mesh and material from which one instanced draw beats separate ones.</summary>
+    const int InstancingThreshold = 4;
+
+    readonly List<DrawItem> opaque = [], blended = [];
+    Matrix4x4[] transforms = new Matrix4x4[64];
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Surfaces gathered by the last <see cref="Collect"/>.</summary>
+    public int Count => opaque.Count + blended.Count;
+
+    /// <summary>A digest of what the last <see cref="Collect"/> gathered: meshes, versions, places and materials.
+    /// While it stays the same (and so does the camera), the same picture would come out.</summary>
+    public int Signature { get; private set; }
+
+    /// <summary>Gathers what <paramref name="camera"/> draws: every renderer, or with <paramref name="staticOnly"/>
+    /// only those marked static (true) or only the others (false).</summary>
+    public void Collect(Camera camera, in Frustum frustum, float drawDistance, bool? staticOnly = null)
+    {
+        opaque.Clear();
+        blended.Clear();
+        var digest = new HashCode();
+        var eye = camera.Transform.Position;
+        foreach (var r in RenderRegistry.MeshRenderers)
+        {
+            if (staticOnly is { } s && r.IsStatic != s) continue;
+            if (!camera.DrawsLayer(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
+            if (meshes.Get(mesh) is not { } gpu) continue;
+            var model = r.Transform.LocalToWorld;
+            var box = gpu.Bounds.Transform(model);
+            if (!frustum.Intersects(box)) continue;
+            float distance = Distance(box, eye);
+            if (distance > drawDistance) continue;
+            foreach (var m in r.DrawMaterials)
+            {
+                var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic };
+                (m.IsTransparent ? blended : opaque).Add(item);
+                Digest(ref digest, item);
+            }
+        }
+        Signature = digest.ToHashCode();
+        opaque.Sort(CompareOpaque);
+        blended.Sort(CompareBlended);
+    }
+
+    static void Digest(ref HashCode digest, in DrawItem item)
+    {
+        var m = item.Material;
+        digest.Add(RuntimeHelpers.GetHashCode(item.Mesh));
+        digest.Add(item.Model);
+        digest.Add(RuntimeHelpers.GetHashCode(m));
+        digest.Add(m.Color);
+        digest.Add(m.EmissionColor);
+        digest.Add(m.MainTextureOffset);
+        digest.Add(m.MainTexture is { } t ? RuntimeHelpers.GetHashCode(t) ^ t.Version : -1);
+    }
+
+    static float Distance(in Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
+
+    static int CompareOpaque(DrawItem a, DrawItem b)
+    {
+        int c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (c == 0) c = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
+        if (c == 0) c = RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
+        return c != 0 ? c : a.Distance.CompareTo(b.Distance);
+    }
+
+    static int CompareBlended(DrawItem a, DrawItem b)
+    {
+        int c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        return c != 0 ? c : b.Distance.CompareTo(a.Distance);
+    }
+
+    public void DrawOpaque()
+    {
+        DrawCalls = 0;
+        int i = 0;
+        while (i < opaque.Count)
+        {
+            int run = RunLength(i);
+            if (run >= InstancingThreshold && opaque[i].Mesh.Chunks.Length == 1) DrawInstanced(i, run);
+            else
+                for (int k = i; k < i + run; k++) DrawSingle(opaque[k]);
+            i += run;
+        }
+    }
+
+    int RunLength(int start)
+    {
+        var first = opaque[start];
+        int end = start + 1;
+        while (end < opaque.Count && ReferenceEquals(opaque[end].Mesh, first.Mesh) && ReferenceEquals(opaque[end].Material, first.Material)) end++;
+        return end - start;
+    }
+
+    /// <summary>Blended surfaces: far to near, seen through, not hiding each other.</summary>
+    public void DrawBlended()
+    {
+        if (blended.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var item in blended)
+        {
+            bool additive = item.Material.Blend == Gridline.Engine.BlendMode.Additive;
+            if (additive) Raylib.BeginBlendMode(Rl.BlendMode.Additive);
+            DrawSingle(item);
+            if (additive) Raylib.EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    void DrawSingle(in DrawItem item)
+    {
+        single.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
+        var model = GpuMatrix.From(item.Model);
+        foreach (var chunk in item.Mesh.Chunks)
+        {
+            Raylib.DrawMesh(chunk, single.Material, model);
+            DrawCalls++;
+        }
+    }
+
+    void DrawInstanced(int start, int count)
+    {
+        if (transforms.Length < count) transforms = new Matrix4x4[Math.Max(count, transforms.Length * 2)];
+        for (int k = 0; k < count; k++) transforms[k] = GpuMatrix.From(opaque[start + k].Model);
+        var first = opaque[start];
+        instanced.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
+        Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], instanced.Material, transforms, count);
+        DrawCalls++;
+    }
+}

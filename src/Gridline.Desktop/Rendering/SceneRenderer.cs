@@ -1,0 +1,114 @@
+using Raylib_cs;
+
+namespace Gridline.Desktop;
+
+/// <summary>
+/// Draws the scene: every enabled camera in depth order, into the window or its target texture, with its clear,
+/// viewport, image effects and the quality level's anti-aliasing, draw distance and particle share. Cameras with a
+/// target texture keep a picture of their static renderers and redraw it only when it would change (the minimap:
+/// the track once, the racers every frame). Main thread, between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    readonly SurfaceProgram single, instanced;
+    readonly MeshCache meshes = new();
+    readonly DrawQueue queue;
+    readonly SceneLighting lighting = new();
+    readonly ParticleDrawer particles;
+    readonly LightGlows glows;
+    readonly TextMeshDrawer texts;
+    readonly RadialBlurPass blur = new();
+    readonly StaticLayers staticLayers = new();
+    readonly Rl.Texture2D softSpot;
+    QualityProfile quality;
+
+    public SceneRenderer(FontLibrary fonts)
+    {
+        single = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
+        instanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
+        queue = new DrawQueue(meshes, Textures, single, instanced);
+        softSpot = SoftSpot();
+        particles = new ParticleDrawer(Textures, softSpot);
+        glows = new LightGlows(softSpot);
+        texts = new TextMeshDrawer(fonts);
+    }
+
+    /// <summary>GPU copies of textures and render textures, shared with the UI.</summary>
+    public TextureCache Textures { get; } = new();
+
+    /// <summary>Draw calls of opaque and blended meshes in the last camera pass, for the frame report.</summary>
+    public int LastDrawCalls => queue.DrawCalls;
+
+    public void DrawCameras()
+    {
+        quality = QualityProfile.For(Application.QualityLevel);
+        Multisample.Set(quality.AntiAliasing);
+        foreach (var camera in Camera.AllCameras)
+        {
+            if (camera.PixelWidth < 1f || camera.PixelHeight < 1f) continue;
+            if (camera.TargetTexture is { } rt) DrawIntoTexture(camera, Textures.Get(rt));
+            else DrawOnScreen(camera);
+        }
+    }
+
+    void DrawOnScreen(Camera camera)
+    {
+        var rect = camera.PixelRect;
+        if (RadialBlurPass.Active(camera) is { } effect) DrawBlurred(camera, effect, rect, null);
+        else Render(camera, rect, Content.All);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    void DrawIntoTexture(Camera camera, Rl.RenderTexture2D target)
+    {
+        var rect = camera.PixelRect;
+        if (RadialBlurPass.Active(camera) is { } effect)
+        {
+            DrawBlurred(camera, effect, rect, target);
+            return;
+        }
+        if (staticLayers.TryRedrawOnly(this, camera, target, rect)) return;
+        Raylib.BeginTextureMode(target);
+        Render(camera, rect, Content.All);
+        Raylib.EndTextureMode();
+    }
+
+    void DrawBlurred(Camera camera, RadialBlur effect, Vector4 rect, Rl.RenderTexture2D? target)
+    {
+        var scratch = blur.Scratch(Math.Max(1, (int)rect.Z), Math.Max(1, (int)rect.W));
+        Raylib.BeginTextureMode(scratch);
+        Render(camera, new Vector4(0, 0, rect.Z, rect.W), Content.All);
+        Raylib.EndTextureMode();
+        if (target is { } t) Raylib.BeginTextureMode(t);
+        blur.Composite(effect, rect, target is { } tt ? tt.Texture.Height : Raylib.GetRenderHeight());
+        if (target is not null) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Once per frame after drawing: lets the caches free what nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        meshes.EndFrame();
+        Textures.EndFrame();
+        staticLayers.Sweep();
+    }
+
+    static Rl.Texture2D SoftSpot()
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0f, Rl.Color.White, new Rl.Color(255, 255, 255, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        staticLayers.Dispose();
+        blur.Dispose();
+        Raylib.UnloadTexture(softSpot);
+        Textures.Dispose();
+        meshes.Dispose();
+        single.Dispose();
+        instanced.Dispose();
+    }
+}

@@ -1,0 +1,81 @@
+using Raylib_cs;
+
+namespace Gridline.Desktop;
+
+/// <summary>
+/// One compiled scene program with its raylib material and uniform locations. Uniforms are per-program state, so
+/// each program keeps what it was last given and skips repeats. Main thread, while the window is open.
+/// </summary>
+internal sealed unsafe class SurfaceProgram : IDisposable
+{
+    readonly int uvTransform, emission, surface, ambient, sunDirection, sunColor, cameraPosition, fogColor, fogRange;
+    readonly int lampCount, lampPosition, lampColor, lampDirection;
+    Vector4 lastUv = new(float.NaN);
+    Vector3 lastEmission = new(float.NaN);
+    Vector2 lastSurface = new(float.NaN);
+
+    public SurfaceProgram(string vertex, string fragment, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile");
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        else Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+        uvTransform = Location("uvTransform");
+        emission = Location("emission");
+        surface = Location("surface");
+        ambient = Location("ambient");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        cameraPosition = Location("cameraPosition");
+        fogColor = Location("fogColor");
+        fogRange = Location("fogRange");
+        lampCount = Location("lampCount");
+        lampPosition = Location("lampPosition");
+        lampColor = Location("lampColor");
+        lampDirection = Location("lampDirection");
+    }
+
+    public Rl.Shader Shader { get; }
+    public Rl.Material Material;
+
+    int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    /// <summary>What every surface of one camera's pass shares: the sun, ambient light, fog and lamps.</summary>
+    public void SetScene(SceneLighting light)
+    {
+        Raylib.SetShaderValue(Shader, ambient, light.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunDirection, light.SunDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, sunColor, light.SunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, cameraPosition, light.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogColor, light.FogColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, fogRange, light.FogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, lampCount, light.LampCount, ShaderUniformDataType.Int);
+        if (light.LampCount == 0) return;
+        fixed (Vector4* p = light.LampPositions) Raylib.SetShaderValueV(Shader, lampPosition, p, ShaderUniformDataType.Vec4, light.LampCount);
+        fixed (Vector4* c = light.LampColors) Raylib.SetShaderValueV(Shader, lampColor, c, ShaderUniformDataType.Vec4, light.LampCount);
+        fixed (Vector3* d = light.LampDirections) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec3, light.LampCount);
+    }
+
+    /// <summary>Gets the program ready for one engine material: colour, texture, tiling, glow and lighting.</summary>
+    public void SetSurface(Gridline.Engine.Material m, Rl.Texture2D texture)
+    {
+        var c = m.Color;
+        Material.Maps[0].Color = ColorConvert.ToRaylib(m.IsTransparent ? c : c.WithAlpha(1f));
+        Material.Maps[0].Texture = texture;
+        var uv = new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y);
+        if (uv != lastUv) Raylib.SetShaderValue(Shader, uvTransform, lastUv = uv, ShaderUniformDataType.Vec4);
+        var e = m.EmissionColor;
+        var glow = new Vector3(e.R, e.G, e.B);
+        if (glow != lastEmission) Raylib.SetShaderValue(Shader, emission, lastEmission = glow, ShaderUniformDataType.Vec3);
+        var s = new Vector2(m.Shader.IsLit ? 1f : 0f, m.IsTransparent ? 0f : 1f);
+        if (s != lastSurface) Raylib.SetShaderValue(Shader, surface, lastSurface = s, ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        Raylib.MemFree(Material.Maps);
+    }
+}
