@@ -22,8 +22,7 @@ public class PhysicsBenchmarks
     {
         host = new HeadlessHost(new HostOptions { LogToFile = false });
         var track = new GameObject("Track");
-        var (vertices, indices) = Grid(400f, 800f);
-        track.AddComponent<MeshCollider>().SetTriangles(vertices, indices);
+        track.AddComponent<MeshCollider>().SharedMesh = MeshBuilder.Plane(400f, 800f, CellsX, CellsZ);
         for (int i = 0; i < Cars; i++) MakeCar(i);
         host.Step(120);
     }
@@ -58,21 +57,5 @@ public class PhysicsBenchmarks
             if (z > 0f) w.SteerAngle = 10f;
             else w.MotorTorque = 300f;
         }
-    }
-
-    static (Vector3[] vertices, int[] indices) Grid(float sizeX, float sizeZ)
-    {
-        var vertices = new Vector3[(CellsX + 1) * (CellsZ + 1)];
-        for (int z = 0; z <= CellsZ; z++)
-            for (int x = 0; x <= CellsX; x++)
-                vertices[z * (CellsX + 1) + x] = new Vector3(x * sizeX / CellsX - sizeX / 2f, 0f, z * sizeZ / CellsZ - sizeZ / 2f);
-        var indices = new List<int>(CellsX * CellsZ * 6);
-        for (int z = 0; z < CellsZ; z++)
-            for (int x = 0; x < CellsX; x++)
-            {
-                int i = z * (CellsX + 1) + x, up = i + CellsX + 1;
-                indices.AddRange([i, up, up + 1, i, up + 1, i + 1]);
-            }
-        return (vertices, indices.ToArray());
     }
 }

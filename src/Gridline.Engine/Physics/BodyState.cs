@@ -8,27 +8,22 @@ internal struct BodyState
 {
     public Vector3 Velocity, AngularVelocity, CenterOfMass;
     public float InverseMass;
-    public Quaternion Orientation;
-    public JSymmetricMatrix InverseInertia;
+    /// <summary>The inverse inertia turned into world axes once, as every impulse needs it.</summary>
+    JMatrix inverseInertia;
 
     public BodyState(JBody body, float mass)
     {
         Velocity = body.Velocity;
         AngularVelocity = body.AngularVelocity;
         CenterOfMass = body.Position;
-        Orientation = body.Orientation;
-        InverseInertia = body.InverseInertia;
         InverseMass = 1f / mass;
+        var r = JMatrix.CreateFromQuaternion(body.Orientation);
+        inverseInertia = r * body.InverseInertia.ToMatrix() * JMatrix.Transpose(r);
     }
 
     public readonly Vector3 PointVelocity(Vector3 point) => Velocity + Vector3.Cross(AngularVelocity, point - CenterOfMass);
 
-    public readonly Vector3 InverseInertiaTimes(Vector3 v)
-    {
-        var local = Vector3.Transform(v, Quaternion.Conjugate(Orientation));
-        Vector3 scaled = JVector.Transform(local, InverseInertia);
-        return Vector3.Transform(scaled, Orientation);
-    }
+    public readonly Vector3 InverseInertiaTimes(Vector3 v) => JVector.Transform(v, inverseInertia);
 
     /// <summary>1 / (effective mass) of the body at <paramref name="point"/> along the unit <paramref name="dir"/>.</summary>
     public readonly float InverseMassAlong(Vector3 point, Vector3 dir)

@@ -2,7 +2,8 @@ namespace Gridline.Engine;
 
 /// <summary>
 /// Scene-wide physics: gravity, the layer collision matrix and ray casts. Ray casts see the colliders as they are
-/// now (including ones added this frame) and never report a collider the ray starts inside. Main thread only.
+/// now (including ones added this frame) and never report a collider the ray starts inside; a ray running exactly
+/// through the edge two mesh triangles share can slip between them. Main thread only.
 /// </summary>
 public static class Physics
 {

@@ -2,26 +2,37 @@ namespace Gridline.Engine;
 
 internal static partial class WheelSolver
 {
-    /// <summary>Spins the wheel by motor and drag, then sets up the tyre's axes, masses and grip limits.</summary>
+    /// <summary>
+    /// Sets up the tyre's axes, masses and grip limits, then spins the wheel by motor and drag. The grip is judged
+    /// from the slip before this substep's torque: a tyre lets go only when the solve finds it cannot hold the torque.
+    /// </summary>
     static void PrepareTyre(WheelCollider w, ref BodyState state, float dt)
     {
         ref var c = ref w.Contact;
         float r = w.Radius;
         c.Inertia = MathF.Max(0.5f * w.Mass * r * r, 1e-3f);
-        w.AngularSpeed += w.MotorTorque * dt / c.Inertia;
-        w.AngularSpeed /= 1f + MathF.Max(0f, w.WheelDampingRate) * dt / c.Inertia;
         c.ImpulseForward = c.ImpulseSide = c.BrakeImpulse = 0f;
         c.LimitForward = c.LimitSide = c.PeakForward = c.PeakSide = 0f;
-        if (!c.Grounded || c.Load <= 0f) return;
-        var up = w.Transform.Up;
-        var heading = Vector3.Transform(w.Transform.Forward, Quaternion.CreateFromAxisAngle(up, w.SteerAngle * Mathf.Deg2Rad));
+        if (c.Grounded && c.Load > 0f && Axes(w, ref c))
+        {
+            c.MassForward = 1f / state.InverseMassAlong(c.Point, c.Forward);
+            c.MassSide = 1f / state.InverseMassAlong(c.Point, c.Side);
+            Limits(w, ref c, state.PointVelocity(c.Point) - c.GroundVelocity, dt);
+        }
+        w.AngularSpeed += w.MotorTorque * dt / c.Inertia;
+        w.AngularSpeed /= 1f + MathF.Max(0f, w.WheelDampingRate) * dt / c.Inertia;
+    }
+
+    /// <summary>The steered rolling direction laid on the ground, and the tyre's right; false when it stands on edge.</summary>
+    static bool Axes(WheelCollider w, ref WheelContact c)
+    {
+        var t = w.Transform;
+        var heading = Vector3.Transform(t.Forward, Quaternion.CreateFromAxisAngle(t.Up, w.SteerAngle * Mathf.Deg2Rad));
         var along = heading - c.Normal * Vector3.Dot(heading, c.Normal);
-        if (along.LengthSquared() < 1e-8f) return;
+        if (along.LengthSquared() < 1e-8f) return false;
         c.Forward = Vector3.Normalize(along);
         c.Side = Vector3.Cross(c.Normal, c.Forward);
-        c.MassForward = 1f / state.InverseMassAlong(c.Point, c.Forward);
-        c.MassSide = 1f / state.InverseMassAlong(c.Point, c.Side);
-        Limits(w, ref c, state.PointVelocity(c.Point) - c.GroundVelocity, dt);
+        return true;
     }
 
     /// <summary>

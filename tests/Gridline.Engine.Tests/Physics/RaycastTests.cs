@@ -70,6 +70,16 @@ public class RaycastTests
         Assert.True(Physics.Raycast(new Vector3(1.3f, 2f, 0.7f), -Vector3.UnitY, out var ground));
         Assert.Equal(2f, ground.Distance, 3);
         Assert.False(Physics.Raycast(new Vector3(1.3f, -2f, 0.7f), Vector3.UnitY, 3f));
+
+        // A closed mesh made by the mesh builder faces outwards: found from outside, not from within.
+        var crate = new GameObject("Crate");
+        crate.Transform.Position = new Vector3(-6f, 1f, 0f);
+        crate.AddComponent<MeshCollider>().SharedMesh = MeshBuilder.Box(new Vector3(2f, 2f, 2f));
+        Assert.True(Physics.Raycast(new Vector3(-2f, 1.3f, 0.4f), -Vector3.UnitX, out var side));
+        Assert.Equal("Crate", side.Collider!.Name);
+        Assert.Equal(3f, side.Distance, 3);
+        Assert.Equal(Vector3.UnitX, side.Normal);
+        Assert.False(Physics.Raycast(new Vector3(-6f, 1.3f, 0.4f), Vector3.UnitX, 5f));
     }
 
     [Fact]

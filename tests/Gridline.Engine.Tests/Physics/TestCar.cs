@@ -83,31 +83,12 @@ static class Ground
         return go;
     }
 
-    /// <summary>A square grid of 2 × cells² triangles facing up, centred on the origin, tilted by <paramref name="slope"/>° about X.</summary>
+    /// <summary>A plane mesh of 2 × cells² triangles facing up, centred on the origin, tilted by <paramref name="slope"/>° about X.</summary>
     public static GameObject Mesh(float size = 400f, int cells = 40, float slope = 0f, int layer = 0)
     {
         var go = new GameObject("GroundMesh") { Layer = layer };
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope * Mathf.Deg2Rad);
-        var (vertices, indices) = Grid(size, cells);
-        go.AddComponent<MeshCollider>().SetTriangles(vertices, indices);
+        go.AddComponent<MeshCollider>().SharedMesh = MeshBuilder.Plane(size, size, cells, cells);
         return go;
-    }
-
-    public static (Vector3[] vertices, int[] indices) Grid(float size, int cells)
-    {
-        var vertices = new Vector3[(cells + 1) * (cells + 1)];
-        float step = size / cells, half = size / 2f;
-        for (int z = 0; z <= cells; z++)
-            for (int x = 0; x <= cells; x++)
-                vertices[z * (cells + 1) + x] = new Vector3(x * step - half, 0f, z * step - half);
-        var indices = new List<int>();
-        for (int z = 0; z < cells; z++)
-            for (int x = 0; x < cells; x++)
-            {
-                int i = z * (cells + 1) + x, right = i + 1, up = i + cells + 1, diag = up + 1;
-                // Counter-clockwise seen from above, so the faces point up.
-                indices.AddRange([i, up, diag, i, diag, right]);
-            }
-        return (vertices, indices.ToArray());
     }
 }

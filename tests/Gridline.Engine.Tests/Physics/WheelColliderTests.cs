@@ -199,6 +199,50 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void Full_throttle_from_rest_across_the_mesh_grips_and_keeps_the_car_straight()
+    {
+        using var host = new HeadlessHost();
+        Ground.Mesh();
+        // Diagonal, so the wheels keep crossing triangle edges.
+        var car = new TestCar(new Vector3(-100f, 0.02f, -100f), 45f);
+        host.Step(30);
+        car.Drive(800f);
+
+        host.Step(120);
+
+        Assert.All(car.Rear, w =>
+        {
+            Assert.True(w.GetGroundHit(out var hit));
+            Assert.InRange(hit.ForwardSlip, -0.4f, -0.1f);   // 2.3 kN asked of about 3 kN of grip
+        });
+        host.Step(360);
+        Assert.Equal(45f, car.Heading, 0.5f);
+        Assert.True(car.ForwardSpeed > 25f, $"only {car.ForwardSpeed} m/s");
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
+    }
+
+    [Fact]
+    public void A_car_dropped_onto_its_wheels_bottoms_out_lands_and_settles_without_touching_the_ground()
+    {
+        using var host = new HeadlessHost();
+        Ground.Mesh();
+        var car = new TestCar(new Vector3(0f, 2.5f, 0f));
+        var log = car.Root.AddComponent<PhysicsRecorder>();
+        float lowest = float.MaxValue;
+
+        for (int i = 0; i < 180; i++)
+        {
+            host.Step();
+            lowest = MathF.Min(lowest, car.Position.Y);
+        }
+
+        Assert.InRange(lowest, -0.25f, -0.1f);     // past the 0.125 m left below rest, caught by the bump stop
+        Assert.Equal(0f, car.Position.Y, 0.01f);
+        Assert.True(car.Body.Velocity.Length() < 0.01f);
+        Assert.Empty(log.Events);                   // the body box never hit the ground
+    }
+
+    [Fact]
     public void A_wheel_off_the_ground_hangs_at_full_travel_and_reports_no_hit()
     {
         using var host = new HeadlessHost();
