@@ -9,6 +9,7 @@ namespace Gridline.Desktop;
 internal sealed class ParticleDrawer(TextureCache textures, Rl.Texture2D softSpot)
 {
     readonly List<int> kept = [];
+    readonly ParticleThinning thinning = new();
 
     public void Draw(Camera camera, float share)
     {
@@ -29,7 +30,7 @@ internal sealed class ParticleDrawer(TextureCache textures, Rl.Texture2D softSpo
     void DrawSystem(ParticleSystem ps, Vector3 right, Vector3 up, float share)
     {
         var particles = ps.Particles;
-        ParticleThinning.Select(particles, Time.Elapsed, share, kept);
+        thinning.Select(particles, Time.Elapsed, share, kept);
         var material = ps.Material;
         var tint = material?.Color ?? Gridline.Engine.Color.White;
         var texture = material?.MainTexture is { } t ? textures.Get(t) : softSpot;

@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Gridline.Desktop.Tests;
+
+/// <summary>Runs the built desktop program as its own process, under xvfb-run when there is no display.</summary>
+internal static class WindowProcess
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and everything it printed.</summary>
+    public static (int Code, string Output) Run(TimeSpan timeout, params string[] args)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Gridline.Desktop.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (HasDisplay) start.FileName = "dotnet";
+        else
+        {
+            start.FileName = XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {timeout.TotalSeconds} s");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+}
