@@ -93,7 +93,7 @@ public sealed partial class Rigidbody
     internal void PostStep()
     {
         var body = Body!;
-        if (body.MotionType == MotionType.Dynamic && maxAngularVelocity > 0f)
+        if (body.MotionType == MotionType.Dynamic)
         {
             Vector3 w = body.AngularVelocity;
             float len = w.Length();

@@ -42,6 +42,15 @@ internal static partial class WheelSolver
         }
         foreach (var w in wheels) PrepareTyre(w, ref state, h);
         state.Velocity += gravity * h;
+        Solve(wheels, ref state, h);
+        foreach (var w in wheels) Finish(w, ref state, h, last);
+        state.Velocity -= gravity * h;
+        body.Velocity = state.Velocity;
+        body.AngularVelocity = state.AngularVelocity;
+    }
+
+    static void Solve(List<WheelCollider> wheels, ref BodyState state, float h)
+    {
         // Four contacts hold a body in many ways; sharing the first round's corrections out evenly keeps the
         // wheels from ending up pushing against each other.
         int grounded = 0;
@@ -55,10 +64,6 @@ internal static partial class WheelSolver
         }
         for (int i = 1; i < Iterations; i++)
             foreach (var w in wheels) SolveWheel(w, ref state, h, 1f);
-        foreach (var w in wheels) Finish(w, ref state, h, last);
-        state.Velocity -= gravity * h;
-        body.Velocity = state.Velocity;
-        body.AngularVelocity = state.AngularVelocity;
     }
 
     /// <summary>A kinematic car's wheels just roll with the ground.</summary>

@@ -44,6 +44,82 @@ public class RigidbodyTests
         Assert.Equal(expected, box.Velocity.X, 4);
     }
 
+    [Theory]
+    [InlineData(ForceMode.Force, 0.12f)]        // 1 N·m × 0.02 s over the unit box's inertia of 1/6 kg·m²
+    [InlineData(ForceMode.Acceleration, 0.02f)]
+    [InlineData(ForceMode.Impulse, 6f)]
+    [InlineData(ForceMode.VelocityChange, 1f)]
+    public void Torques_change_spin_by_their_mode_up_to_the_maximum(ForceMode mode, float expected)
+    {
+        using var host = new HeadlessHost();
+        Physics.Gravity = Vector3.Zero;
+        var box = Bodies.Box("Box", Vector3.Zero);
+        box.AngularDrag = 0f;
+        host.Step(2);
+
+        box.AddTorque(new Vector3(0f, 1f, 0f), mode);
+        RunOneFixedStep(host);
+        Assert.Equal(expected, box.AngularVelocity.Y, 3);
+
+        box.AddRelativeTorque(new Vector3(0f, 50f, 0f), ForceMode.VelocityChange);
+        RunOneFixedStep(host);
+        Assert.Equal(box.MaxAngularVelocity, box.AngularVelocity.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData("sphere", 0.4f)]
+    [InlineData("standing capsule", 1f)]
+    [InlineData("lying capsule", 0.3f)]
+    [InlineData("scaled box", 1.5f)]
+    public void Each_shape_comes_to_rest_at_its_own_height(string shape, float height)
+    {
+        using var host = new HeadlessHost();
+        Ground.Box(40f);
+        var go = new GameObject(shape);
+        go.Transform.Position = new Vector3(0f, 3f, 0f);
+        switch (shape)
+        {
+            case "sphere": go.AddComponent<SphereCollider>().Radius = 0.4f; break;
+            case "scaled box": go.AddComponent<BoxCollider>(); go.Transform.LocalScale = new Vector3(2f, 3f, 2f); break;
+            default:
+                var capsule = go.AddComponent<CapsuleCollider>();
+                capsule.Radius = 0.3f;
+                capsule.Height = 2f;
+                capsule.Direction = shape == "lying capsule" ? 2 : 1;
+                break;
+        }
+        // A standing capsule would topple in the end: keep it from turning and watch it land.
+        go.AddComponent<Rigidbody>().MaxAngularVelocity = 0f;
+
+        host.Step(120);
+
+        Assert.Equal(height, go.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void A_rigid_body_added_at_run_time_takes_over_the_static_collider_and_gives_it_back_when_removed()
+    {
+        using var host = new HeadlessHost();
+        Ground.Box(40f);
+        var crate = Bodies.StaticBox("Crate", new Vector3(0f, 3f, 0f), Vector3.One);
+        host.Step(10);
+        Assert.Null(crate.AttachedRigidbody);
+        Assert.Equal(3f, crate.Transform.Position.Y);
+
+        var rb = crate.GameObject.AddComponent<Rigidbody>();
+        Assert.Same(rb, crate.AttachedRigidbody);
+        host.Step(40);
+        float falling = crate.Transform.Position.Y;
+        Assert.InRange(falling, 0.6f, 2.5f);
+
+        EngineObject.Destroy(rb);
+        host.Step(30);
+        Assert.Null(crate.AttachedRigidbody);
+        Assert.Equal(falling, crate.Transform.Position.Y, 0.3f);
+        Assert.True(Physics.Raycast(crate.Transform.Position + Vector3.UnitY * 3f, -Vector3.UnitY, out var hit));
+        Assert.Same(crate, hit.Collider);
+    }
+
     [Fact]
     public void Relative_force_follows_the_body_and_off_centre_force_turns_it()
     {

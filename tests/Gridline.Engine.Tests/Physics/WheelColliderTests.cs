@@ -29,6 +29,9 @@ public class WheelColliderTests
         Assert.All(car.Wheels, w =>
         {
             Assert.True(w.GetGroundHit(out var hit));
+            Assert.Equal(meshGround ? "GroundMesh" : "Ground", hit.Collider!.Name);
+            Assert.Equal(0f, hit.Point.Y, 0.01f);
+            Assert.Equal(Vector3.UnitY, hit.Normal);
             Assert.Equal(TestCar.Mass * 9.81f / 4f, hit.Force, TestCar.Mass * 9.81f / 4f * 0.02f);
             Assert.Equal(TestCar.Mass / 4f, w.SprungMass);
             Assert.True(MathF.Abs(hit.ForwardSlip) < 0.01f && MathF.Abs(hit.SidewaysSlip) < 0.01f);
