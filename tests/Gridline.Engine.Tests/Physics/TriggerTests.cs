@@ -74,6 +74,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_trigger_carried_by_a_rigid_body_meets_static_colliders_but_not_its_own_body()
+    {
+        using var host = new HeadlessHost();
+        Physics.Gravity = Vector3.Zero;
+        var car = Bodies.Box("Car", Vector3.Zero);
+        var sensor = new GameObject("Sensor");
+        sensor.Transform.SetParent(car.Transform, false);
+        var zone = sensor.AddComponent<SphereCollider>();
+        zone.Radius = 2f;
+        zone.IsTrigger = true;
+        var carLog = car.GameObject.AddComponent<PhysicsRecorder>();
+        var post = Bodies.StaticBox("Post", new Vector3(2f, 0f, 10f), Vector3.One);
+        var postLog = post.GameObject.AddComponent<PhysicsRecorder>();
+        car.Velocity = new Vector3(0f, 0f, 5f);
+
+        host.Step(240);
+
+        Assert.Equal(["trigger-enter:Post", "trigger-stay:Post", "trigger-exit:Post"], carLog.Events.Distinct());
+        Assert.Equal(1, postLog.Count("trigger-enter:Sensor"));
+        Assert.Same(car, zone.AttachedRigidbody);
+        Assert.Equal(5f, car.Velocity.Z, 3);        // passed the post at 2 m, never touching it
+    }
+
+    [Fact]
     public void Two_static_colliders_never_trigger_and_a_disabled_one_in_a_callback_gets_no_more_enters()
     {
         using var host = new HeadlessHost();
