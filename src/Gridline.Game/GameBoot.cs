@@ -6,5 +6,20 @@ public static class GameBoot
     public static void Boot()
     {
         SandboxScene.Register();
+        ResetRaceStatics();
+        RaceTags.DefineLayers();
+        Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
+    }
+
+    static void ResetRaceStatics()
+    {
+        RaceManager.ResetStatics();
+        RankManager.ResetStatics();
+        PlayerData.ResetStatics();
+        RaceReport.ResetStatics();
+        RaceUI.ResetStatics();
+        VehicleCamera.ResetStatics();
+        ReplayManager.ResetStatics();
+        MenuManager.ResetStatics();
     }
 }

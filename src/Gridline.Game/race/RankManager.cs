@@ -1,0 +1,101 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// Orders the racers by completion (by speed-trap speed in a speed-trap race) every frame and writes their
+/// positions twice a second, until the player's race is over. Racers knocked out are listed after those still
+/// running, the latest knock-out first, with the figures they had when they went out.
+/// </summary>
+public sealed class RankManager : Behaviour
+{
+    const int MaxRacers = 100;
+    const float FirstRanking = 0.1f;
+    const float RankingInterval = 0.5f;
+
+    public static RankManager? instance;
+
+    public List<Ranker> racerRanks = Enumerable.Range(0, MaxRacers).Select(_ => new Ranker()).ToList();
+    /// <summary>The trackers of the racers still running.</summary>
+    public List<ProgressTracker> racerStats = [];
+    public int totalRacers;
+    public int currentRacers;
+    // Knocked-out racers, latest first.
+    readonly List<ProgressTracker> knockedOut = [];
+
+    internal static void ResetStatics() => instance = null;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => InvokeRepeating(nameof(SetRacerRanks), FirstRanking, RankingInterval);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Counts the racers in the scene again and drops the knocked-out ones from the ranking.</summary>
+    public void RefreshRacerCount()
+    {
+        var racers = FindObjectsOfType<Statistics>();
+        totalRacers = racers.Length;
+        foreach (var racer in racers)
+        {
+            var tracker = racer.GetComponent<ProgressTracker>();
+            if (tracker == null) continue;
+            if (racer.knockedOut && racerStats.Remove(tracker)) knockedOut.Insert(0, tracker);
+            else if (!racer.knockedOut && !racerStats.Contains(tracker)) racerStats.Add(tracker);
+        }
+        if (racerRanks.Count > totalRacers) racerRanks.RemoveRange(totalRacers, racerRanks.Count - totalRacers);
+        while (racerRanks.Count < totalRacers) racerRanks.Add(new Ranker());
+        currentRacers = racerStats.Count;
+    }
+
+    protected override void Update()
+    {
+        var rm = RaceManager.instance;
+        if (rm == null || rm.raceCompleted) return;
+        racerStats.RemoveAll(t => t == null);
+        currentRacers = Math.Min(racerStats.Count, racerRanks.Count);
+        for (int k = 0; k < currentRacers; k++) Fill(racerRanks[k], racerStats[k]);
+        for (int k = 0; k < knockedOut.Count && currentRacers + k < racerRanks.Count; k++) Fill(racerRanks[currentRacers + k], knockedOut[k]);
+        SortRunning(rm._raceType == RaceType.SpeedTrap);
+    }
+
+    static void Fill(Ranker entry, ProgressTracker tracker)
+    {
+        var stats = tracker._statistics;
+        entry.racer = tracker.GameObject;
+        // A racer already ahead keeps its place on an exact tie.
+        entry.raceCompletion = tracker.raceCompletion - (stats != null ? stats.rank : 0) / 10000f;
+        entry.speedRecord = stats != null ? stats.speedRecord : 0f;
+    }
+
+    /// <summary>A stable sort of the running racers, best first; equal figures keep their order.</summary>
+    void SortRunning(bool bySpeed)
+    {
+        var running = racerRanks.Take(currentRacers)
+            .OrderByDescending(r => bySpeed ? r.speedRecord : r.raceCompletion).ToList();
+        for (int k = 0; k < running.Count; k++) racerRanks[k] = running[k];
+    }
+
+    /// <summary>Writes each running racer's position; in a drift race, its medal instead.</summary>
+    public void SetRacerRanks()
+    {
+        var rm = RaceManager.instance;
+        if (rm == null || rm.raceCompleted) return;
+        for (int k = 0; k < currentRacers; k++)
+        {
+            var stats = racerRanks[k].racer != null ? racerRanks[k].racer!.GetComponent<Statistics>() : null;
+            if (stats == null) continue;
+            stats.rank = rm._raceType == RaceType.Drift ? DriftMedal(rm, stats) : k + 1;
+        }
+    }
+
+    static int DriftMedal(RaceManager rm, Statistics racer)
+    {
+        float points = racer.GetComponent<DriftPointController>() is { } drift ? drift.totalDriftPoints : 0f;
+        if (points >= rm.goldDriftPoints) return 1;
+        if (points >= rm.silverDriftPoints) return 2;
+        if (points >= rm.bronzeDriftPoints) return 3;
+        return 4;
+    }
+}

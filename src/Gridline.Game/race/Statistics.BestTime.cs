@@ -1,0 +1,69 @@
+namespace Gridline.Game;
+
+public sealed partial class Statistics
+{
+    /// <summary>Keeps the racer's best lap and, for the player, the level's stored best (text and seconds).</summary>
+    public void CheckForBestTime()
+    {
+        var rm = RaceManager.instance;
+        if (rm == null) return;
+        float lapSeconds = prevLapCounter;
+        if (bestLapCounter == 0f)
+        {
+            bestLapCounter = lapSeconds;
+            bestLapTime = rm.FormatTime(bestLapCounter);
+            GhostVehicleLogic(true, false);
+        }
+        else if (prevLapCounter < bestLapCounter)
+        {
+            bestLapCounter = prevLapCounter;
+            bestLapTime = rm.FormatTime(bestLapCounter);
+            GhostVehicleLogic(false, true);
+        }
+        else if (prevLapCounter > bestLapCounter) GhostVehicleLogic(false, false);
+        if (IsPlayer) StoreBestTime(rm, lapSeconds);
+    }
+
+    void StoreBestTime(RaceManager rm, float lapSeconds)
+    {
+        string level = rm._raceType.ToString() + MenuManager.LvlNo;
+        string textKey = "BestTime" + level, floatKey = "BestTimeFloat" + level;
+        if (!Prefs.HasKey(floatKey))
+        {
+            Prefs.SetString(textKey, rm.FormatTime(lapSeconds));
+            Prefs.SetFloat(floatKey, Mathf.Abs(lapSeconds));
+            if (rm.showRaceInfoMessages) RaceManager.RaceMessage("New best time!", 2f, Color.White);
+        }
+        if (Prefs.GetFloat(floatKey) > lapSeconds)
+        {
+            Prefs.SetString(textKey, rm.FormatTime(lapSeconds));
+            Prefs.SetFloat(floatKey, lapSeconds);
+            if (rm.showRaceInfoMessages) RaceManager.RaceMessage("New best time!", 2f, Color.White);
+        }
+    }
+
+    /// <summary>Which lap the ghost car replays: the first, a new best, or the cached best again after a slower lap.</summary>
+    public void GhostVehicleLogic(bool firstLap, bool beatLastLap)
+    {
+        var rm = RaceManager.instance;
+        if (rm == null || !rm.enableGhostVehicle || GetComponent<GhostVehicle>() is not { } ghost) return;
+        if (firstLap)
+        {
+            ghost.CacheValues();
+            rm.CreateGhostVehicle(GameObject);
+        }
+        if (beatLastLap)
+        {
+            ghost.CacheValues();
+            rm.CreateGhostVehicle(GameObject);
+            ghost.ClearValues();
+        }
+        else if (!firstLap)
+        {
+            ghost.UseCachedValues();
+            rm.CreateGhostVehicle(GameObject);
+            ghost.ClearValues();
+        }
+        else ghost.ClearValues();
+    }
+}

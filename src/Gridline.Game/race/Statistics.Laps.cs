@@ -1,0 +1,143 @@
+namespace Gridline.Game;
+
+public sealed partial class Statistics
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var rm = RaceManager.instance;
+        if (rm == null) return;
+        var gate = other.GameObject;
+        if ((gate.CompareTag(RaceTags.FinishLine) || gate.CompareTag(RaceTags.Finish)) && passedAllNodes) NewLap();
+        if (gate.CompareTag(RaceTags.FinishPoint) && lap == rm.totalLaps && IsPlayer) ShowFinishPoint();
+        // A time trial never ends by laps, however many it has run.
+        if (lap > rm.totalLaps && !infiniteLaps && !knockedOut && !finishedRace)
+        {
+            Log.Info("-------- FinishRace 3333333333");
+            FinishRace();
+        }
+        if (other.GetComponent<Checkpoint>() is { } gateCheckpoint) PassCheckpoint(gateCheckpoint);
+    }
+
+    static void ShowFinishPoint()
+    {
+        Log.Error("------------ showing Finish point 1111111");
+        RaceManager.ShowFinishObj();
+    }
+
+    void PassCheckpoint(Checkpoint gate)
+    {
+        for (int k = 0; k < checkpoints.Count; k++)
+        {
+            if (checkpoints[k] != gate.Transform || passedcheckpoints[k]) continue;
+            passedcheckpoints[k] = true;
+            RegisterCheckpoint(gate.checkpointType, gate.timeToAdd);
+        }
+        if (IsPlayer) RaceManager.HideStartObj();
+    }
+
+    public void NewLap()
+    {
+        var rm = RaceManager.instance;
+        if (finishedRace || knockedOut || rm == null) return;
+        float lapSeconds = rm.timerType == TimerType.CountUp ? lapTimeCounter : lapDuration;
+        prevLapTime = rm.timerType == TimerType.CountUp ? currentLapTime : rm.FormatTime(lapSeconds);
+        prevLapCounter = lapSeconds;
+        lapTimes.Add(lapDuration);
+        lapDuration = 0f;
+        CheckForBestTime();
+        for (int k = 0; k < passednodes.Count; k++) passednodes[k] = false;
+        for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
+        lap++;
+        if (!infiniteLaps) CheckLapCount(rm);
+        if (rm.timerType != TimerType.CountDown) lapTimeCounter = 0f;
+        if (rm._raceType == RaceType.LapKnockout && RankManager.instance != null && rank == RankManager.instance.currentRacers - 1
+            && rm.GetLastPlace() is { } last)
+            rm.KnockoutRacer(last, false);
+    }
+
+    void CheckLapCount(RaceManager rm)
+    {
+        if (lap == rm.totalLaps && rm.showRaceInfoMessages && IsPlayer) RaceManager.RaceMessage("Final Lap!", 2f, Color.White);
+        if (lap > rm.totalLaps && !knockedOut && !finishedRace)
+        {
+            Log.Info("-------- FinishRace 22222222222");
+            FinishRace();
+        }
+    }
+
+    public void FinishRace()
+    {
+        Log.Info("---------- FinishRace");
+        var rm = RaceManager.instance;
+        if (finishedRace || rm == null) return;
+        finishedRace = true;
+        if (IsPlayer)
+        {
+            rm.SoundSFX("Win");
+            Log.Error("------- FinishRace rank=" + rank);
+            rm.EndRace(rank);
+        }
+        if (rm.continueAfterFinish) AIMode();
+        else
+        {
+            Log.Error("------ disabling Racer Input");
+            rm.DisableRacerInput(GameObject);
+        }
+    }
+
+    /// <summary>The computer takes over a racer the player was driving.</summary>
+    public void AIMode()
+    {
+        var player = GetComponent<PlayerControl>();
+        if (player == null) return;
+        player.Enabled = false;
+        var ai = GetComponent<OpponentControl>() ?? GameObject.AddComponent<OpponentControl>();
+        ai.Enabled = true;
+    }
+
+    /// <summary>The player takes over a racer the computer was driving.</summary>
+    public void PlayerMode()
+    {
+        var ai = GetComponent<OpponentControl>();
+        if (ai == null) return;
+        ai.Enabled = false;
+        var player = GetComponent<PlayerControl>() ?? GameObject.AddComponent<PlayerControl>();
+        player.Enabled = true;
+    }
+
+    public void RegisterCheckpoint(CheckpointType type, float timeAdd)
+    {
+        var rm = RaceManager.instance;
+        if (finishedRace || knockedOut || rm == null) return;
+        if (type == CheckpointType.TimeCheckpoint) AddCheckpointTime(rm, timeAdd);
+        else if (rm._raceType == RaceType.SpeedTrap) RecordTrapSpeed(rm);
+    }
+
+    void AddCheckpointTime(RaceManager rm, float timeAdd)
+    {
+        checkpoint++;
+        if (!IsPlayer)
+        {
+            lapTimeCounter += timeAdd + OpponentCheckpointBonus;
+            return;
+        }
+        lapTimeCounter += timeAdd;
+        RaceManager.PlayCue(RaceCue.Checkpoint);
+        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + rm.FormatTime(timeAdd), 1f, Color.White);
+    }
+
+    void RecordTrapSpeed(RaceManager rm)
+    {
+        float mph = SpeedInMph();
+        speedRecord += mph;
+        if (!IsPlayer) return;
+        RaceManager.PlayCue(RaceCue.SpeedTrap);
+        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + mph.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mph", 1f, Color.White);
+    }
+
+    float SpeedInMph()
+    {
+        if (GetComponent<IRacerVehicle>() is not { } vehicle) return 0f;
+        return vehicle.speedUnit == SpeedUnit.MPH ? vehicle.currentSpeed : Mathf.Round(vehicle.currentSpeed / 3.6f * 2.237f);
+    }
+}

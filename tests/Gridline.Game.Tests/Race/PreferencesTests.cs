@@ -1,0 +1,117 @@
+namespace Gridline.Game.Tests.Race;
+
+public class PreferencesTests
+{
+    /// <summary>A bare race manager that loads the stored set-up when it wakes, without spawning anything.</summary>
+    static RaceManager LoadInto(Action<RaceManager>? scene = null)
+    {
+        new GameObject("DataLoader").AddComponent<DataLoader>();
+        using (AwakeBatch.Begin())
+        {
+            var rm = new GameObject("RaceManager").AddComponent<RaceManager>();
+            rm.loadRacePreferences = true;
+            rm.Enabled = false;
+            scene?.Invoke(rm);
+            return rm;
+        }
+    }
+
+    static HeadlessHost Host() => new(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
+
+    [Theory]
+    [InlineData("Easy", AiDifficulty.Easy)]
+    [InlineData("Medium", AiDifficulty.Meduim)]
+    [InlineData("Hard", AiDifficulty.Hard)]
+    [InlineData("Custom", AiDifficulty.Hard)]
+    [InlineData("hard", AiDifficulty.Hard)]
+    public void Difficulty_texts_set_the_difficulty_and_others_keep_the_scenes(string stored, AiDifficulty expected)
+    {
+        using var host = Host();
+        Prefs.SetString("AiDifficulty", stored);
+        Assert.Equal(expected, LoadInto(rm => rm.aiDifficulty = AiDifficulty.Hard).aiDifficulty);
+    }
+
+    [Theory]
+    [InlineData("Circuit", RaceType.Circuit, false)]
+    [InlineData("LapKnockout", RaceType.LapKnockout, false)]
+    [InlineData("TimeTrial", RaceType.TimeTrial, false)]
+    [InlineData("SpeedTrap", RaceType.SpeedTrap, false)]
+    [InlineData("Checkpoints", RaceType.Checkpoints, false)]
+    [InlineData("Elimination", RaceType.Elimination, false)]
+    [InlineData("Drift", RaceType.Drift, false)]
+    [InlineData("", RaceType.Drift, true)]
+    [InlineData("circuit", RaceType.Drift, false)]
+    public void Race_type_texts_set_the_race_type_and_only_an_empty_one_is_reported(string stored, RaceType expected, bool reported)
+    {
+        using var host = Host();
+        Prefs.SetString("RaceType", stored);
+        Assert.Equal(expected, LoadInto(rm => rm._raceType = RaceType.Drift)._raceType);
+        Assert.Equal(reported, host.LogLines.Contains("Race type was not loaded"));
+    }
+
+    [Fact]
+    public void Stored_keys_override_the_scene_and_missing_ones_leave_it()
+    {
+        using var host = Host();
+        Prefs.SetString("PlayerName", "");
+        Prefs.SetInt("Laps", 7);
+        Prefs.SetInt("Opponents", 0);
+        var rm = LoadInto(rm => rm.totalRacers = 6);
+        Assert.Equal("You", rm.playerName);
+        Assert.Equal(7, rm.totalLaps);
+        Assert.Equal(1, rm.totalRacers);
+        Assert.Equal(AiDifficulty.Custom, rm.aiDifficulty);
+        Assert.True(host.LogLines.Contains("Loading Laps : 7"));
+        Assert.True(host.LogLines.Contains("Loading Racers : 1"));
+        Assert.False(host.LogLines.Contains("Loading Player Name"));
+    }
+
+    [Fact]
+    public void A_vehicle_name_that_resolves_to_nothing_empties_the_player_car()
+    {
+        using var host = Host();
+        Prefs.SetString("PlayerVehicle", "Missing");
+        var rm = LoadInto(rm => rm.playerCar = ScriptedRacerTemplate.Player("Scene", 30f, Color.White));
+        Assert.Null(rm.playerCar);
+    }
+
+    [Fact]
+    public void Without_a_loader_the_scene_values_stay_and_a_warning_is_logged()
+    {
+        using var host = Host();
+        Prefs.SetInt("Laps", 9);
+        using (AwakeBatch.Begin())
+        {
+            var rm = new GameObject("RaceManager").AddComponent<RaceManager>();
+            rm.loadRacePreferences = true;
+            rm.Enabled = false;
+        }
+        Assert.Equal(3, RaceManager.instance!.totalLaps);
+        Assert.True(host.LogLines.Contains("Add a DataLoader component to your scene to load race preferences!", LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData(0, 50, 0)]
+    [InlineData(20, 50, -30)]
+    [InlineData(500, 50, 450)]
+    public void Deducting_takes_nothing_from_an_empty_balance_and_may_go_below_zero(int balance, int amount, int stored)
+    {
+        using var host = Host();
+        PlayerData.currency = balance;
+        PlayerData.DeductCurrency(amount);
+        Assert.Equal(stored, Prefs.GetInt("Currency"));
+    }
+
+    [Fact]
+    public void Adding_builds_on_the_stored_balance_and_a_first_launch_starts_at_100000()
+    {
+        using var host = Host();
+        PlayerData.LoadCurrency();
+        Assert.Equal(100000, PlayerData.currency);
+        Assert.True(host.LogLines.Contains("Player data has been reset."));
+        Prefs.SetInt("Currency", 500);
+        PlayerData.AddCurrency(100);
+        Assert.Equal(600, PlayerData.currency);
+        Assert.Equal(600, Prefs.GetInt("Currency"));
+    }
+}
