@@ -9,6 +9,15 @@ public static class GameBoot
         ResetRaceStatics();
         RaceTags.DefineLayers();
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
+        ResetTrackStatics();
+    }
+
+    static void ResetTrackStatics()
+    {
+        LevelHandler.ResetStatics();
+        WayPointGenerator.ResetStatics();
+        CameraManager.ResetStatics();
+        RaceSoundManager.ResetStatics();
     }
 
     static void ResetRaceStatics()
