@@ -16,6 +16,8 @@ public sealed class WindowTests : IDisposable
             "--scene", "Sandbox", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(dir, "data"));
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
+        // With a sound device or without one, the log says once how the game sounds.
+        Assert.Single(output.Split('\n'), line => line.Contains("sound:", StringComparison.Ordinal));
         var picture = new Texture2D(1, 1);
         Assert.True(picture.LoadImage(File.ReadAllBytes(shot)), "the screenshot is not a PNG");
         var image = new Picture(picture);

@@ -57,7 +57,7 @@ internal static class WindowRun
         {
             if (Raylib.WindowShouldClose()) break;
             HandleWindowKeys();
-            Application.SetFocus(Raylib.IsWindowFocused());
+            TrackFocus();
             double now = clock.Elapsed.TotalSeconds;
             float dt = frames == 0 ? 1f / 60f : (float)Math.Max(now - last, 1e-4);
             last = now;
@@ -69,6 +69,14 @@ internal static class WindowRun
         if (options.ScreenshotPath is { } path && !Screenshot.Save(path)) return 1;
         if (options.FramesToRun is not null) Console.WriteLine(stats.Report(frame.LastDrawCalls));
         return 0;
+    }
+
+    static void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == Application.IsFocused) return;
+        Log.Info(focused ? "window: focus back" : "window: focus lost");
+        Application.SetFocus(focused);
     }
 
     static void HandleWindowKeys()

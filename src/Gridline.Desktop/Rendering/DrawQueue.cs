@@ -11,6 +11,8 @@ internal struct DrawItem
     public Gridline.Engine.Material Material;
     public float Distance;
     public bool Static;
+    /// <summary>The lamps of the pass that reach it (<see cref="SceneLighting.Touching"/>).</summary>
+    public int Lamps;
 }
 
 /// <summary>
@@ -18,7 +20,7 @@ internal struct DrawItem
 /// (grouped so copies of one mesh and material go out as a single instanced draw) and blended ones (drawn far to
 /// near without writing depth). Main thread, while the window is open.
 /// </summary>
-internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SurfaceProgram single, SurfaceProgram instanced)
+internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLighting lighting, SurfaceProgram single, SurfaceProgram instanced)
 {
     /// <summary>Copies of one mesh and material from which one instanced draw beats separate ones.</summary>
     const int InstancingThreshold = 4;
@@ -48,14 +50,16 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, Surface
             if (staticOnly is { } s && r.IsStatic != s) continue;
             if (!camera.DrawsLayer(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
             if (meshes.Get(mesh) is not { } gpu) continue;
-            var model = r.Transform.LocalToWorld;
+            // Where physics interpolation shows a moving body this frame, not where its last step left it.
+            var model = r.Transform.RenderLocalToWorld;
             var box = gpu.Bounds.Transform(model);
             if (!frustum.Intersects(box)) continue;
             float distance = Distance(box, eye);
             if (distance > drawDistance) continue;
+            int lamps = lighting.Touching(box);
             foreach (var m in r.DrawMaterials)
             {
-                var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic };
+                var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic, Lamps = lamps };
                 (m.IsTransparent ? blended : opaque).Add(item);
                 Digest(ref digest, item);
             }
@@ -134,6 +138,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, Surface
     void DrawSingle(in DrawItem item)
     {
         single.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
+        single.UseLamps(lighting, item.Lamps);
         var model = GpuMatrix.From(item.Model);
         foreach (var chunk in item.Mesh.Chunks)
         {
@@ -145,9 +150,15 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, Surface
     void DrawInstanced(int start, int count)
     {
         if (transforms.Length < count) transforms = new Matrix4x4[Math.Max(count, transforms.Length * 2)];
-        for (int k = 0; k < count; k++) transforms[k] = GpuMatrix.From(opaque[start + k].Model);
+        int lamps = 0;
+        for (int k = 0; k < count; k++)
+        {
+            transforms[k] = GpuMatrix.From(opaque[start + k].Model);
+            lamps |= opaque[start + k].Lamps;
+        }
         var first = opaque[start];
         instanced.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
+        instanced.UseLamps(lighting, lamps);
         Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], instanced.Material, transforms, count);
         DrawCalls++;
     }

@@ -23,7 +23,6 @@ internal sealed class FrameDrawer : IDisposable
     public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Rl.Color.Black);
         scene.DrawCameras();
         ui.Draw();
         Raylib.EndDrawing();

@@ -26,7 +26,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         single = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
         instanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
-        queue = new DrawQueue(meshes, Textures, single, instanced);
+        queue = new DrawQueue(meshes, Textures, lighting, single, instanced);
         softSpot = SoftSpot();
         particles = new ParticleDrawer(Textures, softSpot);
         glows = new LightGlows(softSpot);
@@ -39,17 +39,24 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draw calls of opaque and blended meshes in the last camera pass, for the frame report.</summary>
     public int LastDrawCalls => queue.DrawCalls;
 
+    /// <summary>Draws every camera; clears the window first unless the first camera on it paints all of it.</summary>
     public void DrawCameras()
     {
         quality = QualityProfile.For(Application.QualityLevel);
         Multisample.Set(quality.AntiAliasing);
-        foreach (var camera in Camera.AllCameras)
+        var cameras = Camera.AllCameras;
+        // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
+        if (!PaintsWholeScreen(Array.Find(cameras, c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
+        foreach (var camera in cameras)
         {
             if (camera.PixelWidth < 1f || camera.PixelHeight < 1f) continue;
             if (camera.TargetTexture is { } rt) DrawIntoTexture(camera, Textures.Get(rt));
             else DrawOnScreen(camera);
         }
     }
+
+    static bool PaintsWholeScreen(Camera? first) =>
+        first is not null && first.Rect == ViewportRect.Full && first.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor;
 
     void DrawOnScreen(Camera camera)
     {

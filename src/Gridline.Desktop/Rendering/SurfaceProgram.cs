@@ -13,6 +13,10 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     Vector4 lastUv = new(float.NaN);
     Vector3 lastEmission = new(float.NaN);
     Vector2 lastSurface = new(float.NaN);
+    int lastLamps = -1;
+    readonly Vector4[] lampPositions = new Vector4[ShaderSource.MaxPointLights];
+    readonly Vector4[] lampColors = new Vector4[ShaderSource.MaxPointLights];
+    readonly Vector3[] lampDirections = new Vector3[ShaderSource.MaxPointLights];
 
     public SurfaceProgram(string vertex, string fragment, bool instanced)
     {
@@ -42,7 +46,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    /// <summary>What every surface of one camera's pass shares: the sun, ambient light, fog and lamps.</summary>
+    /// <summary>What every surface of one camera's pass shares: the sun, ambient light and fog.</summary>
     public void SetScene(SceneLighting light)
     {
         Raylib.SetShaderValue(Shader, ambient, light.Ambient, ShaderUniformDataType.Vec3);
@@ -51,11 +55,28 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Raylib.SetShaderValue(Shader, cameraPosition, light.CameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogColor, light.FogColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogRange, light.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, lampCount, light.LampCount, ShaderUniformDataType.Int);
-        if (light.LampCount == 0) return;
-        fixed (Vector4* p = light.LampPositions) Raylib.SetShaderValueV(Shader, lampPosition, p, ShaderUniformDataType.Vec4, light.LampCount);
-        fixed (Vector4* c = light.LampColors) Raylib.SetShaderValueV(Shader, lampColor, c, ShaderUniformDataType.Vec4, light.LampCount);
-        fixed (Vector3* d = light.LampDirections) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec3, light.LampCount);
+        lastLamps = -1;
+    }
+
+    /// <summary>Lights the next surfaces with the lamps of <paramref name="mask"/> (bits of the pass's lamps), at most
+    /// the four nearest the camera.</summary>
+    public void UseLamps(SceneLighting light, int mask)
+    {
+        if (mask == lastLamps) return;
+        lastLamps = mask;
+        int n = 0;
+        for (int i = 0; i < light.LampCount && n < ShaderSource.MaxPointLights; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            lampPositions[n] = light.LampPositions[i];
+            lampColors[n] = light.LampColors[i];
+            lampDirections[n++] = light.LampDirections[i];
+        }
+        Raylib.SetShaderValue(Shader, lampCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        fixed (Vector4* p = lampPositions) Raylib.SetShaderValueV(Shader, lampPosition, p, ShaderUniformDataType.Vec4, n);
+        fixed (Vector4* c = lampColors) Raylib.SetShaderValueV(Shader, lampColor, c, ShaderUniformDataType.Vec4, n);
+        fixed (Vector3* d = lampDirections) Raylib.SetShaderValueV(Shader, lampDirection, d, ShaderUniformDataType.Vec3, n);
     }
 
     /// <summary>Gets the program ready for one engine material: colour, texture, tiling, glow and lighting.</summary>

@@ -37,7 +37,7 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
         var origin = AnchorOrigin(t.Anchor, width, height);
         float s = t.LineHeight / RasterSize;
         // Font pixels run +Y down; the text's plane runs +Y up.
-        var toWorld = Matrix4x4.CreateScale(s, -s, 0f) * t.Transform.LocalToWorld;
+        var toWorld = Matrix4x4.CreateScale(s, -s, 0f) * t.Transform.RenderLocalToWorld;
         var color = ColorConvert.ToRaylib(t.Color);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();

@@ -3,18 +3,24 @@ using System.Globalization;
 namespace Gridline.Game;
 
 /// <summary>
-/// The sandbox's UI: a panel in the top-left corner with a title, a button that counts presses, a slider whose value
-/// a text and a radial gauge show, and the minimap in the bottom-right corner.
+/// The sandbox's UI: a panel in the top-left corner with a title, a button that counts presses (and clicks), a slider
+/// whose value a text and a radial gauge show and which sets the loudness of a soft hum, and the minimap in the
+/// bottom-right corner.
 /// </summary>
 internal sealed class SandboxPanel : Behaviour
 {
     static readonly Color PanelColor = new(0.08f, 0.1f, 0.14f, 0.82f);
     static readonly Color Accent = new(0.96f, 0.55f, 0.12f);
 
+    /// <summary>The hum at the slider's end; kept low, it is a test tone.</summary>
+    const float HumVolume = 0.25f;
+
     int presses;
     Slider? slider;
     Text? status;
     Image? gauge;
+    AudioSource? hum;
+    AudioClip? click;
 
     public static void Build(RenderTexture minimap)
     {
@@ -32,6 +38,7 @@ internal sealed class SandboxPanel : Behaviour
         logic.gauge.FillMethod = FillMethod.Radial360;
         logic.gauge.FillOrigin = 2;
         BuildMinimap(canvas.Transform, minimap);
+        logic.BuildSound();
         logic.Refresh();
     }
 
@@ -41,7 +48,12 @@ internal sealed class SandboxPanel : Behaviour
         rect.AnchoredPosition = new Vector2(0f, 35f);
         var button = rect.GameObject.AddComponent<Button>();
         Label("Label", rect.Transform, "Press me", 22, Vector2.Zero, new Vector2(220f, 48f), TextAnchor.MiddleCenter, bold: true);
-        button.OnClick.AddListener(() => { presses++; Refresh(); });
+        button.OnClick.AddListener(() =>
+        {
+            presses++;
+            hum?.PlayOneShot(click);
+            Refresh();
+        });
     }
 
     void BuildSlider(Transform panel)
@@ -60,6 +72,17 @@ internal sealed class SandboxPanel : Behaviour
         slider.OnValueChanged.AddListener(_ => Refresh());
     }
 
+    /// <summary>Two tones a fifth apart with a slow swell; whole cycles in two seconds, so the loop has no seam.</summary>
+    void BuildSound()
+    {
+        hum = GameObject.AddComponent<AudioSource>();
+        hum.Clip = AudioClip.FromFunction("sandbox hum", 2f, t =>
+            (MathF.Sin(MathF.Tau * 110f * t) + 0.6f * MathF.Sin(MathF.Tau * 165f * t)) * (0.75f + 0.25f * MathF.Sin(MathF.Tau * 0.5f * t)) * 0.5f);
+        hum.Loop = true;
+        hum.Play();
+        click = AudioClip.FromFunction("sandbox click", 0.08f, t => MathF.Sin(MathF.Tau * 880f * t) * MathF.Exp(-t * 40f));
+    }
+
     static void BuildMinimap(Transform canvas, RenderTexture picture)
     {
         var frame = Box("Minimap Frame", canvas, new Vector2(228f, 228f), PanelColor);
@@ -73,6 +96,7 @@ internal sealed class SandboxPanel : Behaviour
         float v = slider?.Value ?? 0f;
         if (status is not null) status.Value = string.Create(CultureInfo.InvariantCulture, $"Slider {v:0.00}  ·  presses {presses}");
         if (gauge is not null) gauge.FillAmount = v;
+        if (hum is not null) hum.Volume = v * HumVolume;
     }
 
     static RectTransform Box(string name, Transform parent, Vector2 size, Color color)

@@ -32,6 +32,7 @@ public static class SandboxScene
         main.Transform.Position = new Vector3(0f, 4.5f, -11f);
         main.Transform.Rotation = Quat.LookRotation(new Vector3(0f, 1f, 0f) - main.Transform.Position, Vector3.UnitY);
         main.AddComponent<Camera>().FieldOfView = 55f;
+        main.AddComponent<AudioListener>();
 
         var top = new GameObject("Minimap Camera");
         top.Transform.Position = new Vector3(0f, 20f, 0f);
