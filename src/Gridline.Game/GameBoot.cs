@@ -10,6 +10,7 @@ public static class GameBoot
         RaceTags.DefineLayers();
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         ResetTrackStatics();
+        TrackCatalog.RegisterScenes();
     }
 
     static void ResetTrackStatics()

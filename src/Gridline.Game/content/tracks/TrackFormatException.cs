@@ -11,24 +11,9 @@ public sealed class TrackFormatException : Exception
         Problem = problem;
     }
 
-    public TrackFormatException() : this("?", "?", "bad track file")
-    {
-    }
-
-    public TrackFormatException(string message) : this("?", "?", message)
-    {
-    }
-
-    public TrackFormatException(string message, Exception innerException) : base(message, innerException)
-    {
-        File = "?";
-        Field = "?";
-        Problem = message;
-    }
-
-    public string File { get; } = "?";
-    public string Field { get; } = "?";
-    public string Problem { get; } = "";
+    public string File { get; }
+    public string Field { get; }
+    public string Problem { get; }
 }
 
 /// <summary>A fault found while deriving a track from its file, before the file name is known to the code that

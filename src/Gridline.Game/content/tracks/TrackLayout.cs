@@ -23,10 +23,10 @@ internal sealed partial class TrackLayout
     public const float BarrierGap = 0.5f;
     public const float BarrierThickness = 0.6f;
     public const float BarrierHeight = 1.1f;
-    /// <summary>Heights of the surfaces above the terrain (y = 0): slight steps so they never flicker into each other
-    /// and a wheel always finds the top one.</summary>
-    public const float RoadTop = 0.04f;
-    public const float RunoffTop = 0.02f;
+    /// <summary>Heights of the surfaces above the terrain (y = 0): steps large enough that they do not flicker into
+    /// each other in the distance, and a wheel always finds the top one.</summary>
+    public const float RoadTop = 0.1f;
+    public const float RunoffTop = 0.05f;
     /// <summary>Grid slots and start points float this far over the road, so a car put there settles onto it.</summary>
     public const float SpawnHeight = 0.5f;
 

@@ -1,0 +1,123 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// Builds vertex-coloured meshes in code: flat-shaded quads and triangles that each face a given side, so the caller
+/// never has to think about winding. Every face gets its own vertices (hard edges, one colour per face).
+/// </summary>
+internal sealed class ColoredMeshWriter
+{
+    readonly List<Vector3> vertices = [];
+    readonly List<Vector3> normals = [];
+    readonly List<Color> colors = [];
+    readonly List<int> triangles = [];
+
+    public int VertexCount => vertices.Count;
+
+    /// <summary>A triangle whose front faces <paramref name="outward"/>.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color)
+    {
+        var n = Mesh.FaceNormal(a, b, c);
+        if (Vector3.Dot(n, outward) < 0f)
+        {
+            (b, c) = (c, b);
+            n = -n;
+        }
+        n = n.Normalized();
+        int i = vertices.Count;
+        vertices.AddRange([a, b, c]);
+        normals.AddRange([n, n, n]);
+        colors.AddRange([color, color, color]);
+        triangles.AddRange([i, i + 1, i + 2]);
+    }
+
+    /// <summary>A quad a-b-c-d (corners in order around it) whose front faces <paramref name="outward"/>.</summary>
+    public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
+    {
+        Triangle(a, b, c, outward, color);
+        Triangle(a, c, d, outward, color);
+    }
+
+    /// <summary>A box of <paramref name="size"/> turned by <paramref name="rotation"/> about its centre.</summary>
+    public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Color color)
+    {
+        var h = size * 0.5f;
+        Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), rotation);
+        Vector3 D(Vector3 v) => Vector3.Transform(v, rotation);
+        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitX), color);
+        Quad(P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), D(-Vector3.UnitX), color);
+        Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitY), color);
+        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), D(-Vector3.UnitY), color);
+        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitZ), color);
+        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), D(-Vector3.UnitZ), color);
+    }
+
+    /// <summary>A pointed cone (or a cut-off one when <paramref name="topRadius"/> is above 0) standing on
+    /// <paramref name="baseCentre"/>, <paramref name="sides"/> flat facets, without a bottom.</summary>
+    public void Cone(Vector3 baseCentre, float radius, float topRadius, float height, int sides, Color color)
+    {
+        var top = baseCentre + Vector3.UnitY * height;
+        for (int k = 0; k < sides; k++)
+        {
+            var a = Around(k, sides);
+            var b = Around(k + 1, sides);
+            var outward = (a + b) * 0.5f + Vector3.UnitY * (radius - topRadius) / MathF.Max(height, 0.01f);
+            if (topRadius <= 0f) Triangle(baseCentre + a * radius, baseCentre + b * radius, top, outward, color);
+            else Quad(baseCentre + a * radius, baseCentre + b * radius, top + b * topRadius, top + a * topRadius, outward, color);
+        }
+        if (topRadius > 0f)
+            for (int k = 0; k < sides; k++)
+                Triangle(top, top + Around(k, sides) * topRadius, top + Around(k + 1, sides) * topRadius, Vector3.UnitY, color);
+    }
+
+    /// <summary>A smooth strip between two rows of points (shared vertices along it), each row's front facing its
+    /// entry of <paramref name="outward"/>; <paramref name="closed"/> joins the last row back to the first.</summary>
+    public void Strip(IReadOnlyList<Vector3> a, IReadOnlyList<Vector3> b, IReadOnlyList<Vector3> outward, Color color, bool closed)
+    {
+        int start = vertices.Count, rows = a.Count;
+        for (int r = 0; r < rows; r++)
+        {
+            vertices.Add(a[r]);
+            vertices.Add(b[r]);
+            normals.Add(outward[r]);
+            normals.Add(outward[r]);
+            colors.Add(color);
+            colors.Add(color);
+        }
+        int quads = closed ? rows : rows - 1;
+        for (int r = 0; r < quads; r++)
+        {
+            int i0 = start + 2 * r, i1 = start + 2 * ((r + 1) % rows);
+            bool flip = Vector3.Dot(Mesh.FaceNormal(vertices[i0], vertices[i0 + 1], vertices[i1 + 1]), outward[r]) < 0f;
+            if (flip) triangles.AddRange([i0, i1 + 1, i0 + 1, i0, i1, i1 + 1]);
+            else triangles.AddRange([i0, i0 + 1, i1 + 1, i0, i1 + 1, i1]);
+        }
+    }
+
+    static Vector3 Around(int k, int n)
+    {
+        float a = MathF.Tau * k / n;
+        return new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+    }
+
+    /// <summary>Adds a finished mesh (with its own colours, or <paramref name="tint"/> when it has none) moved by a
+    /// row-vector matrix.</summary>
+    public void Append(Mesh mesh, Matrix4x4 transform, Color tint)
+    {
+        int at = vertices.Count;
+        var normalMatrix = Matrix4x4.Invert(transform, out var inv) ? Matrix4x4.Transpose(inv) : transform;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            vertices.Add(Vector3.Transform(mesh.Vertices[i], transform));
+            normals.Add(i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix).Normalized() : Vector3.UnitY);
+            colors.Add(i < mesh.Colors.Length ? mesh.Colors[i] * tint : tint);
+        }
+        foreach (int t in mesh.Triangles) triangles.Add(t + at);
+    }
+
+    public Mesh ToMesh(string name)
+    {
+        var mesh = new Mesh(name) { Vertices = [.. vertices], Normals = [.. normals], Colors = [.. colors], Triangles = [.. triangles] };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+}

@@ -1,0 +1,66 @@
+namespace Gridline.Game;
+
+internal static partial class RaceSceneBuilder
+{
+    /// <summary>The drawn track (a handful of static meshes) and its colliders, each marked with its surface.</summary>
+    static void BuildTrack(TrackLayout layout, TrackModel model)
+    {
+        var root = new GameObject("Track");
+        var world = new Material(Shader.Standard, "track world");
+        var road = Drawn(root, "Road", model.Road, new Material(Shader.Standard, "road") { MainTexture = TrackTextures.Road(layout.RoadSurface, layout.Width) });
+        Solid(road, SurfaceKind.Road, layout.RoadSurface).SetTriangles(model.RoadCollider.Vertices, model.RoadCollider.Indices);
+        Drawn(root, "Kerbs", model.Kerbs, new Material(Shader.Standard, "kerbs") { MainTexture = TrackTextures.Kerb });
+        for (int i = 0; i < model.World.Count; i++) Drawn(root, $"World {i}", model.World[i], world);
+        for (int s = 0; s < 2; s++)
+        {
+            var band = Child(root, s == 0 ? "Runoff Left" : "Runoff Right");
+            Solid(band, SurfaceKind.Penalty, layout.RunoffSurface).SetTriangles(model.RunoffColliders[s].Vertices, model.RunoffColliders[s].Indices);
+            var wall = Child(root, s == 0 ? "Barrier Left" : "Barrier Right");
+            Solid(wall, SurfaceKind.Barrier, "concrete wall").SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
+        }
+        var ground = Child(root, "Terrain");
+        Mark(ground, SurfaceKind.Terrain, TerrainSurface(layout.Theme));
+        var box = ground.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f * model.GroundHalfSize, 2f, 2f * model.GroundHalfSize);
+        box.Center = new Vector3(model.GroundCentre.X, -1f, model.GroundCentre.Y);
+    }
+
+    static string TerrainSurface(TrackTheme theme) => theme.Name switch
+    {
+        "desert" or "canyon" => "sand",
+        "snow" => "snow",
+        _ => "grass",
+    };
+
+    static GameObject Child(GameObject parent, string name, int layer = RaceTags.TrackIndex)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.SetParent(parent.Transform, false);
+        return go;
+    }
+
+    static GameObject Drawn(GameObject parent, string name, Mesh mesh, Material material)
+    {
+        var go = Child(parent, name);
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        renderer.IsStatic = true;
+        return go;
+    }
+
+    static MeshCollider Solid(GameObject go, SurfaceKind kind, string surfaceName)
+    {
+        Mark(go, kind, surfaceName);
+        return go.AddComponent<MeshCollider>();
+    }
+
+    static void Mark(GameObject go, SurfaceKind kind, string surfaceName)
+    {
+        go.Tag = TrackSurface.TagOf(kind);
+        var surface = go.AddComponent<TrackSurface>();
+        surface.kind = kind;
+        surface.surfaceName = surfaceName;
+        (surface.grip, surface.drag) = TrackSurface.Feel(surfaceName);
+    }
+}

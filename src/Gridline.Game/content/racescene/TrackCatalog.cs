@@ -1,0 +1,79 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// The race scenes: "Track01" … "Track10" at build indices 11 … 20 and "TestTrack" at 21 (0 and 1 are the start-up
+/// and menu scenes). Level n races track ((n − 1) mod 10) + 1, and track k is laid out inside the minimap frame of
+/// level k. Layouts and models are made on first use and kept for the life of the process: they are pure functions of
+/// the shipped files and never change, so a restart or a second host reuses them.
+/// </summary>
+internal static class TrackCatalog
+{
+    public const string TestTrack = "TestTrack";
+    public const int FirstBuildIndex = 11;
+    /// <summary>Terrain reaches this much beyond the minimap frame, so the minimap shows ground to its edges.</summary>
+    const float GroundMargin = 1.1f;
+    const float TestGroundMargin = 400f;
+
+    static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
+    static readonly Dictionary<string, Lazy<TrackModel>> models = [];
+
+    public static IReadOnlyList<string> RaceTracks { get; } = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
+
+    public static IEnumerable<string> AllScenes => RaceTracks.Append(TestTrack);
+
+    public static int BuildIndex(string scene) => scene == TestTrack ? FirstBuildIndex + 10 : FirstBuildIndex + TrackNumber(scene) - 1;
+
+    /// <summary>1 … 10 for "Track01" … "Track10", 0 for the test track.</summary>
+    public static int TrackNumber(string scene) => scene.StartsWith("Track", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), out int n) ? n : 0;
+
+    /// <summary>The level (1 … 10) whose minimap frame the track fits; the test track has none.</summary>
+    public static int LevelOf(string scene) => TrackNumber(scene);
+
+    public static void RegisterScenes()
+    {
+        foreach (string scene in AllScenes)
+            SceneManager.Register(scene, BuildIndex(scene), () => RaceSceneBuilder.Build(scene, RaceSceneOptions.Default));
+    }
+
+    public static TrackLayout Layout(string scene) => Cached(layouts, scene, () => TrackLoader.LoadShipped(scene));
+
+    public static TrackModel Model(string scene) => Cached(models, scene, () =>
+    {
+        var layout = Layout(scene);
+        var (centre, half) = Ground(scene, layout);
+        return TrackGeometry.Build(layout, centre, half);
+    });
+
+    /// <summary>A square of terrain: the minimap frame of the track's level, or the test track with a margin.</summary>
+    public static (Vector2 centre, float half) Ground(string scene, TrackLayout layout)
+    {
+        int level = LevelOf(scene);
+        if (level > 0)
+        {
+            var frame = MinimapFollowTarget.For(level);
+            return (new Vector2(frame.Position.X, frame.Position.Z), frame.Size * GroundMargin);
+        }
+        var (min, max) = layout.Bounds();
+        return ((min + max) * 0.5f, MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + TestGroundMargin);
+    }
+
+    static T Cached<T>(Dictionary<string, Lazy<T>> cache, string key, Func<T> make)
+    {
+        Lazy<T> entry;
+        lock (cache)
+        {
+            if (!cache.TryGetValue(key, out entry!)) cache[key] = entry = new Lazy<T>(make);
+        }
+        return entry.Value;
+    }
+}
+
+/// <summary>How a race scene is furnished beyond its track: for now, the cruising speeds of the scripted stand-in
+/// racers (metres per second), until real cars exist.</summary>
+internal sealed record RaceSceneOptions
+{
+    public static readonly RaceSceneOptions Default = new();
+
+    public float PlayerSpeed { get; init; } = 38f;
+    public float[] OpponentSpeeds { get; init; } = [36f, 40f, 34f, 42f, 37f];
+}
