@@ -10,6 +10,12 @@ public sealed class DataLoader : Behaviour
     {
         var rm = RaceManager.instance;
         if (rm == null) return;
+        LoadDriver(rm);
+        LoadRace(rm);
+    }
+
+    void LoadDriver(RaceManager rm)
+    {
         if (Prefs.HasKey("PlayerVehicle"))
         {
             string vehicle = Prefs.GetString("PlayerVehicle");
@@ -21,6 +27,10 @@ public sealed class DataLoader : Behaviour
             Log.Info("Loading Player Name : " + name);
             rm.playerName = name;
         }
+    }
+
+    static void LoadRace(RaceManager rm)
+    {
         if (Prefs.HasKey("Laps"))
         {
             rm.totalLaps = Prefs.GetInt("Laps");
