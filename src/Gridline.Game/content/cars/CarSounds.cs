@@ -1,0 +1,117 @@
+namespace Gridline.Game;
+
+/// <summary>How a car's engine sounds: its firing note at the low loop, how many cylinders' worth of harmonics, and
+/// how much off-beat growl and exhaust rasp it carries.</summary>
+public readonly record struct EngineVoice(int FiringHz, int Harmonics, float Growl, float Rasp);
+
+/// <summary>Every clip one car uses. The engine loops are one second long and loop seamlessly; pitch follows the engine.</summary>
+public sealed record CarSoundSet(
+    AudioClip EngineIdle, AudioClip EngineLow, AudioClip EngineHigh, AudioClip Nitro, AudioClip GearChange,
+    AudioClip Skid, AudioClip Offroad, IReadOnlyList<AudioClip> Crashes);
+
+/// <summary>
+/// The cars' sounds, made in code once per process and shared (clips never change). Noise comes from a fixed hash,
+/// so every run makes the same samples.
+/// </summary>
+public static class CarSounds
+{
+    const int Rate = 22050;
+    /// <summary>Loops last whole seconds and every partial is a whole number of hertz, so they wrap without a click.</summary>
+    const float LoopSeconds = 1f;
+
+    static readonly Dictionary<EngineVoice, (AudioClip idle, AudioClip low, AudioClip high)> engines = [];
+    static readonly Lazy<CarSoundSet> shared = new(() => new CarSoundSet(
+        Silence, Silence, Silence, NitroLoop(), GearClunk(), SkidLoop(), OffroadLoop(), [Thud(), Crunch(), Scrape()]));
+    static AudioClip? silence;
+
+    static AudioClip Silence => silence ??= AudioClip.Create("silence", new float[Rate / 10], 1, Rate);
+
+    /// <summary>The clips of <paramref name="car"/>: its own engine, and the shared nitro, gear, tyre and crash sounds.</summary>
+    public static CarSoundSet For(CarDefinition car)
+    {
+        var voice = car.Engine;
+        lock (engines)
+        {
+            if (!engines.TryGetValue(voice, out var loops))
+                engines[voice] = loops = (Engine(voice, 0.6f, "idle"), Engine(voice, 1f, "low"), Engine(voice, 1.7f, "high"));
+            return shared.Value with { EngineIdle = loops.idle, EngineLow = loops.low, EngineHigh = loops.high };
+        }
+    }
+
+    static AudioClip Loop(string name, Func<float, float> sample) => AudioClip.FromFunction(name, LoopSeconds, sample, Rate);
+
+    static AudioClip Shot(string name, float seconds, Func<float, float> sample) => AudioClip.FromFunction(name, seconds, sample, Rate);
+
+    /// <summary>A firing note with falling harmonics, a growl an octave below and rasp that pulses with the firing.</summary>
+    static AudioClip Engine(EngineVoice v, float scale, string band)
+    {
+        int f = Math.Max(2, (int)MathF.Round(v.FiringHz * scale / 2f) * 2);
+        return Loop($"engine {v.FiringHz} {band}", t =>
+        {
+            float s = 0f;
+            for (int k = 1; k <= v.Harmonics; k++) s += Sine(f * k, t, k * 1.7f) / MathF.Pow(k, 0.9f);
+            s += v.Growl * Sine(f / 2, t, 0.4f);
+            float pulse = 0.5f + 0.5f * Sine(f, t, 0f);
+            s += v.Rasp * Noise(t, 3) * pulse * pulse;
+            return MathF.Tanh(s * 0.9f) * 0.45f;
+        });
+    }
+
+    /// <summary>Hiss and a low roar.</summary>
+    static AudioClip NitroLoop() => Loop("nitro", t => (0.5f * Smooth(t, 1, 3) + 0.25f * Noise(t, 2) + 0.3f * Sine(55, t, 0f)) * 0.5f);
+
+    /// <summary>A short clunk with a breath of air.</summary>
+    static AudioClip GearClunk() => Shot("gear change", 0.3f, t =>
+        (Sine(70, t, 0f) * Decay(t, 25f) + 0.4f * Noise(t, 5) * Decay(t, 40f) + 0.2f * Smooth(t, 7, 4) * Decay(t, 8f)) * 0.6f);
+
+    /// <summary>A tyre squeal wavering about 1100 Hz, over a little road noise.</summary>
+    static AudioClip SkidLoop() => Loop("skid", t =>
+    {
+        float phase = 1100f * t - 30f / (MathF.Tau * 7f) * MathF.Cos(MathF.Tau * 7f * t);
+        return (0.6f * MathF.Sin(MathF.Tau * phase) + 0.25f * MathF.Sin(MathF.Tau * 2f * phase) + 0.3f * Noise(t, 11)) * 0.35f;
+    });
+
+    /// <summary>Gravel crunch: dull rumble with scattered grains.</summary>
+    static AudioClip OffroadLoop() => Loop("offroad", t =>
+    {
+        float grains = Noise(MathF.Floor(t * 160f) / 160f, 13) > 0.7f ? Noise(t, 17) : 0f;
+        return (0.7f * Smooth(t, 12, 6) + 0.5f * grains) * 0.4f;
+    });
+
+    static AudioClip Thud() => Shot("crash thud", 0.6f, t =>
+        (Sine(60, t, 0f) * Decay(t, 9f) + 0.8f * Noise(t, 19) * Decay(t, 30f)) * 0.8f);
+
+    /// <summary>Bent metal: inharmonic partials ringing over a burst of noise.</summary>
+    static AudioClip Crunch() => Shot("crash crunch", 0.8f, t =>
+    {
+        float ring = Sine(317, t, 0f) + 0.7f * Sine(523, t, 1f) + 0.5f * Sine(811, t, 2f) + 0.35f * Sine(1290, t, 3f);
+        return (0.3f * ring * Decay(t, 6f) + 0.7f * Noise(t, 23) * Decay(t, 14f)) * 0.6f;
+    });
+
+    static AudioClip Scrape() => Shot("crash scrape", 0.7f, t =>
+        (0.6f * Noise(t, 29) * Decay(t, 5f) * (0.6f + 0.4f * Sine(37, t, 0f)) + 0.3f * Sine(1870, t, 0f) * Decay(t, 10f)) * 0.6f);
+
+    static float Sine(int hz, float t, float phase) => MathF.Sin(MathF.Tau * hz * t + phase);
+
+    static float Decay(float t, float rate) => MathF.Exp(-rate * t);
+
+    /// <summary>White noise in −1..1 from a hash of the sample position and a channel of its own.</summary>
+    static float Noise(float t, int channel)
+    {
+        uint x = (uint)MathF.Round(t * Rate) * 747796405u + (uint)channel * 2891336453u;
+        x ^= x >> 16;
+        x *= 0x7feb352du;
+        x ^= x >> 15;
+        x *= 0x846ca68bu;
+        x ^= x >> 16;
+        return x / (float)uint.MaxValue * 2f - 1f;
+    }
+
+    /// <summary>Noise averaged over <paramref name="width"/> samples: duller the wider.</summary>
+    static float Smooth(float t, int channel, int width)
+    {
+        float sum = 0f;
+        for (int k = 0; k < width; k++) sum += Noise(t + k / (float)Rate, channel);
+        return sum / MathF.Sqrt(width);
+    }
+}
