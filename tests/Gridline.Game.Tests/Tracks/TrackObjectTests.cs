@@ -110,4 +110,25 @@ public class TrackObjectTests
         race.Race.PauseRace();
         race.Host.RunUntil(() => Markers() == 4, 120, "the next marker once the game runs again");
     }
+
+    [Fact]
+    public void The_start_gantry_goes_at_the_first_gate_and_the_finish_arch_comes_on_the_last_lap()
+    {
+        using var race = new TrackScene("TestTrack", new RaceSceneOptions { PlayerSpeed = 60f, OpponentSpeeds = [] },
+            () => Prefs.SetInt("Laps", 2));
+        var level = LevelHandler.Instance!;
+        var layout = race.Layout;
+        race.RunToRelease();
+        // Checkpoints and speed traps are both gates.
+        float firstGate = MathF.Min(layout.Checkpoints[0].At, layout.SpeedTraps.Min());
+        race.Host.RunUntil(() => race.Player.GetComponent<ProgressTracker>()!.progressDistance > firstGate - 10f, 600, "the first gate to come near");
+        Assert.True(level.StartObj!.ActiveSelf);
+        race.Host.RunUntil(() => !level.StartObj.ActiveSelf, 120, "the start gantry to go");
+        Assert.False(level.FinishObj!.ActiveSelf);
+        race.Host.RunUntil(() => race.Player.lap == 2, 1200, "the last lap");
+        race.Host.RunUntil(() => level.FinishObj.ActiveSelf, 1200, "the finish arch to show");
+        float at = race.Player.GetComponent<ProgressTracker>()!.progressDistance - layout.Length;
+        Assert.InRange(at, layout.FinishPoint - 30f, layout.FinishPoint + 10f);
+        race.Host.RunUntil(() => race.Player.finishedRace, 1200, "the finish");
+    }
 }

@@ -91,7 +91,7 @@ internal sealed partial class TrackLayout
 
     /// <summary>Near the ends of the two longest straights, where cars are fastest.</summary>
     static float[] DerivedSpeedTraps(CentreLine line) =>
-        [.. LongestStraights(line, 2).Select(s => line.Wrap(s.start + s.length - MathF.Min(25f, s.length * 0.2f))).Order()];
+        [.. OpenStraights(line).OrderByDescending(s => s.length).Take(2).Select(s => s.start + s.length - MathF.Min(25f, s.length * 0.2f)).Order()];
 
     /// <summary>Along the three longest straights, alternating sides.</summary>
     static PickupPlacement[] DerivedPickups(CentreLine line, float width)
@@ -104,9 +104,6 @@ internal sealed partial class TrackLayout
     /// lie on the grid, where cars stand before the start.</summary>
     static IEnumerable<(float start, float length)> OpenStraights(CentreLine line) =>
         line.Straights().Select(s => s.start < 0f ? (20f, s.start + s.length - 20f) : s);
-
-    static IEnumerable<(float start, float length)> LongestStraights(CentreLine line, int count) =>
-        line.Straights().OrderByDescending(s => s.length).Take(count);
 
     /// <summary>From well before each sharp corner to its middle; zones that touch are joined at the lower speed.</summary>
     static BrakeZonePlacement[] BrakeZonesOf(CentreLine line)
