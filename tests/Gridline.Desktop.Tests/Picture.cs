@@ -21,6 +21,9 @@ internal sealed class Picture(Texture2D texture)
 
     public Selection Where(Func<Color, bool> test) => Select(0, 0, texture.Width, texture.Height, test);
 
+    /// <summary>The pixels of a rectangle (from the picture's top-left corner) that pass a test.</summary>
+    public Selection Where(Func<Color, bool> test, int x, int y, int width, int height) => Select(x, y, width, height, test);
+
     /// <summary>Every pixel of a rectangle given from the picture's top-left corner.</summary>
     public Selection Region(int x, int y, int width, int height) => Select(x, y, width, height, _ => true);
 

@@ -33,6 +33,14 @@ public sealed class WindowTests : IDisposable
         // Shaded, not flat: the sunny face and the face turned away differ a lot in brightness.
         Assert.True(red.CountWhere(c => c.R > 0.7f) > 800 && red.CountWhere(c => c.R < 0.4f) > 300, "the red box is not shaded");
 
+        // The minimap in the bottom-right corner shows the camera's render texture the same way round.
+        var map = image.Region(1040, 480, 216, 216);
+        var mapRed = image.Where(c => c.R > 0.5f && c.G < 0.3f && c.B < 0.3f, 1040, 480, 216, 216);
+        var mapBlue = image.Where(c => c.B > 0.5f && c.R < 0.4f && c.G < 0.45f, 1040, 480, 216, 216);
+        Assert.True(map.CountWhere(c => c.G > c.R && c.G > c.B) > map.Count / 2, "the minimap shows no ground");
+        Assert.True(mapRed.Count > 10 && mapBlue.Count > 10 && mapRed.MeanX > 1148 && mapBlue.MeanX < 1148,
+            $"minimap: red {mapRed.Count} at x {mapRed.MeanX:0}, blue {mapBlue.Count} at x {mapBlue.MeanX:0}");
+
         // The panel in the top-left corner is dark, and its title is light text on it.
         var panel = image.Region(24, 24, 380, 250);
         Assert.True(panel.CountWhere(c => c.R + c.G + c.B < 0.75f) > panel.Count / 2, "no dark panel in the top-left corner");

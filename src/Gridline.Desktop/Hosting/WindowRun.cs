@@ -20,6 +20,8 @@ internal static class WindowRun
             Console.Error.WriteLine(error);
             return Program.UsageError;
         }
+        // Links the game opens go to the system's browser; headless runs only record them.
+        Application.LinkOpener = new SystemLinkOpener();
         OpenWindow();
         int code;
         using (var frame = new FrameDrawer())

@@ -58,7 +58,13 @@ internal sealed unsafe class MeshCache : IDisposable
         var bounds = Bounds.FromPoints(mesh.Vertices);
         if (mesh.TriangleCount == 0 || mesh.VertexCount == 0)
             return new GpuMesh { Chunks = [], Bounds = bounds, Version = mesh.Version };
-        mesh.Validate();
+        try { mesh.Validate(); }
+        catch (InvalidOperationException e)
+        {
+            // Drawn again only once the game changes it; one bad mesh must not stop the frame.
+            Log.Error($"mesh not drawn: {e.Message}");
+            return new GpuMesh { Chunks = [], Bounds = bounds, Version = mesh.Version };
+        }
         var parts = mesh.VertexCount > Gridline.Engine.Mesh.MaxVerticesPerChunk ? MeshBuilder.SplitIntoChunks(mesh) : [mesh];
         var chunks = new Rl.Mesh[parts.Count];
         for (int i = 0; i < parts.Count; i++) chunks[i] = UploadChunk(parts[i]);

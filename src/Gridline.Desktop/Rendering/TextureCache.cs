@@ -20,6 +20,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         public Rl.RenderTexture2D Target;
         public int Version, LastUsedFrame;
+        public FilterMode? Filter;
     }
 
     readonly Dictionary<Gridline.Engine.Texture2D, Entry> textures = new(ReferenceEqualityComparer.Instance);
@@ -59,8 +60,13 @@ internal sealed unsafe class TextureCache : IDisposable
             if (e.Version != int.MinValue) Raylib.UnloadRenderTexture(e.Target);
             e.Target = Raylib.LoadRenderTexture(target.Width, target.Height);
             e.Version = target.Version;
+            e.Filter = null;
         }
-        Raylib.SetTextureFilter(e.Target.Texture, target.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        if (e.Filter != target.Filter)
+        {
+            Raylib.SetTextureFilter(e.Target.Texture, target.Filter == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            e.Filter = target.Filter;
+        }
         return e.Target;
     }
 
