@@ -19,20 +19,20 @@ internal sealed record TrackFile
     /// <summary>The closed centre line as corner points [x, z] or [x, z, radius], in driving order; each corner is
     /// rounded with an arc of its radius. The first point must lie on a straight: the start/finish line.</summary>
     public float[][]? Points { get; init; }
-    public SurfaceSpec Surfaces { get; init; } = new();
-    public GridSpec Grid { get; init; } = new();
+    public SurfaceSettings Surfaces { get; init; } = new();
+    public GridSettings Grid { get; init; } = new();
     /// <summary>Metres before the line where a time-trial car starts its run-up.</summary>
     public float TimeTrialStart { get; init; } = 120f;
     /// <summary>Where the last-lap marker trigger stands; half a lap when absent.</summary>
     public float? FinishPoint { get; init; }
-    public CheckpointSpec[]? Checkpoints { get; init; }
+    public CheckpointEntry[]? Checkpoints { get; init; }
     /// <summary>Distances of the speed traps; the ends of the longest straights when absent.</summary>
     public float[]? SpeedTraps { get; init; }
-    public NitroPickupSpec[]? NitroPickups { get; init; }
-    public ScenerySpec Scenery { get; init; } = new();
+    public PickupEntry[]? NitroPickups { get; init; }
+    public ScenerySettings Scenery { get; init; } = new();
 }
 
-internal sealed record SurfaceSpec
+internal sealed record SurfaceSettings
 {
     /// <summary>"asphalt" or "concrete".</summary>
     public string Road { get; init; } = "asphalt";
@@ -41,27 +41,27 @@ internal sealed record SurfaceSpec
     public float RunoffWidth { get; init; } = 7f;
 }
 
-internal sealed record GridSpec
+internal sealed record GridSettings
 {
     public int Slots { get; init; } = 6;
     /// <summary>Metres between two slots, one behind the other in the staggered double file.</summary>
     public float Spacing { get; init; } = 8f;
 }
 
-internal sealed record CheckpointSpec
+internal sealed record CheckpointEntry
 {
     public float At { get; init; }
     /// <summary>Seconds added to a racer's clock; worked out from the gap to the next checkpoint when absent.</summary>
     public float? TimeToAdd { get; init; }
 }
 
-internal sealed record NitroPickupSpec
+internal sealed record PickupEntry
 {
     public float At { get; init; }
     public float Offset { get; init; }
 }
 
-internal sealed record ScenerySpec
+internal sealed record ScenerySettings
 {
     /// <summary>Seed of the scenery scatter, so a track looks the same every time.</summary>
     public int Seed { get; init; } = 1;

@@ -68,7 +68,7 @@ internal sealed partial class TrackLayout
         [.. Enumerable.Range(0, file.Grid.Slots).Select(i => (-(GridLead + i * file.Grid.Spacing), (i % 2 == 0 ? -1f : 1f) * file.Width * 0.25f))];
 
     /// <summary>Metres of grid behind the line, from the pole's nose to the last slot plus a car's length.</summary>
-    public static float GridLength(GridSpec grid) => GridLead + (grid.Slots - 1) * grid.Spacing + 6f;
+    public static float GridLength(GridSettings grid) => GridLead + (grid.Slots - 1) * grid.Spacing + 6f;
 
     static CheckpointPlacement[] CheckpointsOf(TrackFile file, float length)
     {

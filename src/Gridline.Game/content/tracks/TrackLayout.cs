@@ -49,7 +49,7 @@ internal sealed partial class TrackLayout
     public required PickupPlacement[] NitroPickups { get; init; }
     public required float[] NitroTriggers { get; init; }
     public required BrakeZonePlacement[] BrakeZones { get; init; }
-    public required ScenerySpec Scenery { get; init; }
+    public required ScenerySettings Scenery { get; init; }
 
     public float Length => Line.Length;
     /// <summary>Half the width of the road surface that cars drive on, shoulders included.</summary>
