@@ -11,6 +11,14 @@ public static class GameBoot
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         ResetTrackStatics();
         TrackCatalog.RegisterScenes();
+        ResetPlayerCarStatics();
+        PlayerCarTemplates.Register();
+    }
+
+    static void ResetPlayerCarStatics()
+    {
+        PlayerControl.ResetStatics();
+        MobileControlManager.ResetStatics();
     }
 
     static void ResetTrackStatics()

@@ -21,6 +21,7 @@ internal static class GameStart
         EngineState.Reset(dataDir, seed);
         foreach (var setting in options.Settings) setting.Apply();
         GameBoot.Boot();
+        PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
         string? scene = options.Scene ?? (SceneManager.SceneCountInBuildSettings > 0 ? null : FallbackScene);
         if (scene is null)

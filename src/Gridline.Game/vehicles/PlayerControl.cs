@@ -1,6 +1,140 @@
 namespace Gridline.Game;
 
-/// <summary>The player's driver of a racer. Its keyboard, touch and tilt input come with the player's controls.</summary>
+/// <summary>
+/// The player's driver of the player's car. Every frame it gathers the keyboard (arrows or WASD, Space handbrake, N or
+/// Shift nitro), the gamepad (stick, triggers, A handbrake, X or right bumper nitro) and the on-screen controls of
+/// <see cref="MobileControlManager"/>, follows the stored "MobileControlType" (tilt steering) and "AutoAcceleration",
+/// and hands the result to the camera rig's control handlers, which write the car's inputs — the same inputs the
+/// computer driver writes. Only changes are handed on. Switched off, it lets go of every control.
+/// </summary>
+/// <remarks>Main thread only. With <see cref="autoplay"/> it gives the car to the computer driver at once.</remarks>
 public class PlayerControl : Behaviour
 {
+    public const string AutoAccelerationKey = "AutoAcceleration";
+    const float TriggerDeadZone = 0.1f;
+
+    /// <summary>Process-wide: the computer drives the player's car in every race (the desktop's --autoplay).</summary>
+    public static bool autoplay;
+
+    VehicleControl? car;
+    float sentFwd, sentBack, sentSteer;
+    bool sentBrake, sentShift;
+    /// <summary>Someone else may have driven the car meanwhile: the next frame hands on every control.</summary>
+    bool sendAll = true;
+
+    /// <summary>The pedals and buttons as last handed to the car.</summary>
+    public (float throttle, float brake, float steer, bool handbrake, bool nitro) Sent => (sentFwd, -sentBack, sentSteer, sentBrake, sentShift);
+
+    internal static void ResetStatics() => autoplay = false;
+
+    protected override void Awake() => car = GetComponent<VehicleControl>();
+
+    protected override void OnEnable() => sendAll = true;
+
+    protected override void Update()
+    {
+        if (autoplay)
+        {
+            HandToComputer();
+            return;
+        }
+        if (car == null) return;
+        var controls = MobileControlManager.instance;
+        float throttle = Throttle(controls);
+        float brakePedal = Brake(controls);
+        if (AutoAcceleration && brakePedal == 0f) throttle = 1f;
+        Send(throttle, -brakePedal, Steering(controls), Handbrake(controls), Nitro(controls));
+    }
+
+    protected override void OnDisable()
+    {
+        if (car == null) return;
+        sendAll = true;
+        Send(0f, 0f, 0f, false, false);
+    }
+
+    /// <summary>"AutoAcceleration" reads exactly "True": the car drives on by itself unless braking.</summary>
+    public static bool AutoAcceleration => Prefs.GetString(AutoAccelerationKey, "False") == "True";
+
+    static float Throttle(MobileControlManager? controls)
+    {
+        float keys = Input.GetKey(Key.Up) || Input.GetKey(Key.W) ? 1f : 0f;
+        float touch = controls != null && controls.ThrottleHeld ? 1f : 0f;
+        return MathF.Max(MathF.Max(keys, touch), Trigger(Input.Gamepad.RightTrigger));
+    }
+
+    static float Brake(MobileControlManager? controls)
+    {
+        float keys = Input.GetKey(Key.Down) || Input.GetKey(Key.S) ? 1f : 0f;
+        float touch = controls != null && controls.BrakeHeld ? 1f : 0f;
+        return MathF.Max(MathF.Max(keys, touch), Trigger(Input.Gamepad.LeftTrigger));
+    }
+
+    static float Trigger(float value) => value > TriggerDeadZone ? Mathf.Clamp01(value) : 0f;
+
+    /// <summary>Tilt steering takes the device's tilt (on the desktop made from the steering keys and the stick);
+    /// touch steering the keys, the stick and the on-screen arrows.</summary>
+    static float Steering(MobileControlManager? controls)
+    {
+        if (controls != null && controls.TiltSteering) return Mathf.Clamp(Input.Tilt.X, -1f, 1f);
+        float steer = Input.GetAxisRaw("Horizontal");
+        if (controls != null) steer += controls.SteerHeld;
+        return Mathf.Clamp(steer, -1f, 1f);
+    }
+
+    static bool Handbrake(MobileControlManager? controls) =>
+        Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.A) || (controls != null && controls.HandbrakeHeld);
+
+    static bool Nitro(MobileControlManager? controls) =>
+        Input.GetKey(Key.N) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
+        || Input.GetGamepadButton(GamepadButton.X) || Input.GetGamepadButton(GamepadButton.RightBumper)
+        || (controls != null && controls.NitroHeld);
+
+    /// <summary>Hands changed controls to the rig's handlers when the rig drives this car, else straight to the car.</summary>
+    void Send(float fwd, float back, float steering, bool handbrake, bool nitro)
+    {
+        var rig = VehicleCamera.instance;
+        bool viaRig = rig != null && rig.carScript == car;
+        bool all = sendAll;
+        sendAll = false;
+        if (all || fwd != sentFwd)
+        {
+            if (viaRig) rig!.CarAccelForward(fwd);
+            else car!.accelFwd = fwd;
+        }
+        if (all || back != sentBack)
+        {
+            if (viaRig) rig!.CarAccelBack(back);
+            else car!.accelBack = back;
+        }
+        if (all || steering != sentSteer)
+        {
+            if (viaRig) rig!.CarSteer(steering);
+            else car!.steerAmount = steering;
+        }
+        if (all || handbrake != sentBrake)
+        {
+            if (viaRig) rig!.CarHandBrake(handbrake);
+            else car!.brake = handbrake;
+        }
+        if (all || nitro != sentShift)
+        {
+            if (viaRig) rig!.CarShift(nitro);
+            else car!.shift = nitro;
+        }
+        (sentFwd, sentBack, sentSteer, sentBrake, sentShift) = (fwd, back, steering, handbrake, nitro);
+    }
+
+    /// <summary>The computer driver takes the car: this driver is switched off and an opponent driver switched on.</summary>
+    void HandToComputer()
+    {
+        if (GetComponent<Statistics>() is { } stats)
+        {
+            stats.AIMode();
+            return;
+        }
+        Enabled = false;
+        var ai = GetComponent<OpponentControl>() ?? GameObject.AddComponent<OpponentControl>();
+        ai.Enabled = true;
+    }
 }

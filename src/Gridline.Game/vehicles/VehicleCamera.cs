@@ -1,16 +1,54 @@
 namespace Gridline.Game;
 
-/// <summary>
-/// The camera rig that follows the player's car. Holds the race-over flag that stops every car once the player's race
-/// has ended. The following itself comes with the player camera rig.
-/// </summary>
-public class VehicleCamera : Behaviour
+/// <summary>The speedometer of the player's car on the race screen.</summary>
+public sealed class CarUIClass
 {
+    public Image? tachometerNeedle;
+    /// <summary>The nitro gauge, filled by the nitro level.</summary>
+    public Image? barShiftGUI;
+    public Text? speedText, GearText;
+}
+
+/// <summary>
+/// The camera rig that follows the player's car in a race. It also carries the handlers of the driving controls
+/// (throttle, brake pedal, steering, handbrake, nitro) that write the car's inputs, the speedometer, a radial blur
+/// while boosting, and the race-over flag that stops every car. Reached through <see cref="instance"/>.
+/// </summary>
+/// <remarks>Main thread only. <see cref="raceCompleted"/> is process-wide: a new player car clears it.</remarks>
+public partial class VehicleCamera : Behaviour
+{
+    const float RestForce = 500000f;
+    const float RestPause = 2f;
+    const float ViewpointEase = 5f;
+
+    /// <summary>The player's car; found at start (or later, once one is spawned).</summary>
+    public Transform? target;
+    public float smooth = 0.3f;
+    public float distance = 5.0f;
+    public float height = 1.0f;
+    public float Angle = 20.0f;
+    public List<Transform> cameraSwitchView = [];
+    /// <summary>Layers that block the camera's view of the car; none by default.</summary>
+    public int lineOfSightMask;
+    public CarUIClass CarUI = new();
+    public float yVelocity, xVelocity;
+    /// <summary>0 follows the car; k ≥ 1 sits at viewpoint k.</summary>
+    public int Switch;
+    public int gearst;
+    public float thisAngle = -150f;
+    /// <summary>Seconds before the car can be reset again.</summary>
+    public float restTime;
+    public Rigidbody? myRigidbody;
+    public VehicleControl? carScript;
+    public ControlMode controlMode = ControlMode.simple;
+    /// <summary>A camera shake; not driven by the rig.</summary>
+    public Behaviour? CameraEarthQuakeEffect;
+    public RadialBlur? CameraBlurEffect;
     public static VehicleCamera? instance;
+    public float DriftValue;
     /// <summary>Set when the player's race ends; while set, every car stops.</summary>
     public static bool raceCompleted;
-
-    public VehicleControl? carScript;
+    public int PLValue;
     public bool RaceStarted;
 
     internal static void ResetStatics()
@@ -21,14 +59,100 @@ public class VehicleCamera : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start()
-    {
-        if (carScript == null) carScript = GameObject.FindWithTag(Tags.Player)?.GetComponent<VehicleControl>();
-    }
-
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        controlMode = ControlMode.touch;
+        FindCar();
+    }
+
+    /// <summary>Takes the car tagged "Player", when there is one and no target yet.</summary>
+    void FindCar()
+    {
+        if (target != null || GameObject.FindWithTag(Tags.Player) is not { } player) return;
+        DriftValue = 100f;
+        target = player.Transform;
+        Log.Info("------ Player Name=" + player.Name);
+        carScript = player.GetComponent<VehicleControl>();
+        if (carScript != null)
+        {
+            carScript.controlMode = controlMode;
+            cameraSwitchView = carScript.carSetting.cameraSwitchView;
+        }
+        myRigidbody = player.GetComponent<Rigidbody>();
+    }
+
+    protected override void Update()
+    {
+        if (target == null) FindCar();
+        if (target == null) return;
+        carScript = target.GetComponent<VehicleControl>();
+        if (Input.GetKeyDown(Key.G)) RestCar();
+        if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        if (Input.GetKeyDown(Key.E)) PoliceLightSwitch();
+        restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);
+        ShowCarUI();
+        if (Input.GetKeyDown(Key.C)) CameraSwitch();
+        if (Switch == 0) Follow();
+        else FixedView();
+    }
+
+    void Follow()
+    {
+        var car = target!;
+        var euler = Transform.EulerAngles;
+        var carEuler = car.EulerAngles;
+        float dt = Time.DeltaTime;
+        // With no time passing (a pause) the smoothing would divide by zero; the camera keeps its angles instead.
+        float pitch = dt > 0f ? Mathf.SmoothDampAngle(euler.X, carEuler.X + Angle, ref xVelocity, smooth, dt) : euler.X;
+        float yaw = dt > 0f ? Mathf.SmoothDampAngle(euler.Y, carEuler.Y, ref yVelocity, smooth, dt) : euler.Y;
+        var state = RaceManager.instance?._raceState;
+        if (state is not (RaceState.Paused or RaceState.Settings)) Transform.LocalRotation = Quat.Euler(pitch, yaw, 0f);
+        var look = car.Position + new Vector3(0f, height, 0f);
+        var direction = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
+        float d = distance;
+        if (lineOfSightMask != 0 && Physics.Raycast(look, direction, out var hit, distance, lineOfSightMask)) d = hit.Distance;
+        Transform.Position = look + direction * d;
+    }
+
+    void FixedView()
+    {
+        if (Switch > cameraSwitchView.Count || cameraSwitchView[Switch - 1] is not { } view)
+        {
+            Switch = 0;
+            return;
+        }
+        Transform.Position = view.Position;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, view.Rotation, Mathf.Clamp01(ViewpointEase * Time.DeltaTime));
+    }
+
+    /// <summary>The next fixed viewpoint, back to the follow camera after the last.</summary>
+    public void CameraSwitch()
+    {
+        Switch++;
+        if (Switch > cameraSwitchView.Count) Switch = 0;
+    }
+
+    /// <summary>Puts a flipped car back on its wheels: a shove upwards and the car turned upright. At most once in
+    /// two seconds.</summary>
+    public void RestCar()
+    {
+        if (restTime != 0f || target == null || myRigidbody == null) return;
+        myRigidbody.AddForce(Vector3.UnitY * RestForce);
+        myRigidbody.Rotation = Quat.Euler(0f, target.EulerAngles.Y, 0f);
+        restTime = RestPause;
+    }
+
+    /// <summary>Switches the car's police lights, when it has any.</summary>
+    public void PoliceLightSwitch()
+    {
+        if (target == null || target.GetComponentInChildren<PoliceLights>() is not { } lights) return;
+        PLValue = PLValue == 1 ? 0 : 1;
+        lights.activeLight = PLValue == 1;
     }
 
     public void startRace() => RaceStarted = true;

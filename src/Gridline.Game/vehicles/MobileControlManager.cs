@@ -1,0 +1,66 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// The on-screen driving controls of a race: throttle and brake pedals, steering arrows, handbrake, nitro and the
+/// pause button, all usable with the mouse. The stored "MobileControlType" picks touch steering (the arrows shown)
+/// or tilt steering (the arrows hidden); it is stored as "Touch" when no choice has been made yet. The player's
+/// driver reads what is held here. Escape or P (or the gamepad's Start) pause like the pause button.
+/// </summary>
+/// <remarks>Main thread only; one per race scene, reached through <see cref="instance"/>.</remarks>
+public class MobileControlManager : Behaviour
+{
+    public const string ControlTypeKey = "MobileControlType";
+    public const string TouchType = "Touch";
+    public const string TiltType = "Tilt";
+
+    public static MobileControlManager? instance;
+
+    public TouchControlButton? accelButton, brakeButton, steerLeftButton, steerRightButton, handbrakeButton, nitroButton;
+    public Button? pauseButton;
+    /// <summary>The steering arrows, shown only for touch steering.</summary>
+    public GameObject? steeringControls;
+
+    /// <summary>Steering comes from the tilt, not the arrows.</summary>
+    public bool TiltSteering { get; private set; }
+
+    public bool ThrottleHeld => Held(accelButton);
+    public bool BrakeHeld => Held(brakeButton);
+    public bool HandbrakeHeld => Held(handbrakeButton);
+    public bool NitroHeld => Held(nitroButton);
+    /// <summary>−1 for the left arrow, +1 for the right, 0 for neither or both.</summary>
+    public float SteerHeld => (Held(steerRightButton) ? 1f : 0f) - (Held(steerLeftButton) ? 1f : 0f);
+
+    internal static void ResetStatics() => instance = null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (!Prefs.HasKey(ControlTypeKey)) Prefs.SetString(ControlTypeKey, TouchType);
+        pauseButton?.OnClick.AddListener(PauseResume);
+        UpdateControls();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void OnEnable() => UpdateControls();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start)) PauseResume();
+    }
+
+    /// <summary>Takes the stored steering choice: anything but exactly "Tilt" steers by touch.</summary>
+    public void UpdateControls()
+    {
+        TiltSteering = Prefs.GetString(ControlTypeKey, TouchType) == TiltType;
+        if (steeringControls != null) steeringControls.SetActive(!TiltSteering);
+    }
+
+    /// <summary>The pause button: pauses or resumes the race.</summary>
+    public void PauseResume() => RaceManager.instance?.PauseRace();
+
+    static bool Held(TouchControlButton? button) => button != null && button.IsActiveAndEnabled && button.held;
+}

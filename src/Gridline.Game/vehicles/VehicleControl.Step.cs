@@ -1,0 +1,169 @@
+namespace Gridline.Game;
+
+// The physics step: speed, inputs, gearbox, lights, then the wheels, the engine speed and the engine sound.
+public partial class VehicleControl
+{
+    const float TouchSteerRate = 0.07f;
+    const float KeyboardSteerRate = 0.2f;
+    const float LightIntensity = 8f;
+    const float LightRate = 0.5f;
+    const float WantedRpmTarget = 5500f;
+    const float MaxMotorRpm = 5500f;
+    const float OverRevRpm = 5200f;
+
+    protected override void FixedUpdate()
+    {
+        if (VehicleCamera.raceCompleted)
+        {
+            SilenceEngine();
+            return;
+        }
+        if (myRigidbody == null || wheels.Length == 0) return;
+        MeasureSpeed();
+        ReadInputs();
+        TurnSteeringWheel();
+        if (carSetting.automaticGear) AutomaticGearbox();
+        Reverse();
+        UpdateLights();
+        wantedRPM = WantedRpmTarget * accel * 0.1f + wantedRPM * 0.9f;
+        float rpmSum = 0f;
+        int driven = 0;
+        for (int i = 0; i < wheels.Length; i++) StepWheel(i, ref rpmSum, ref driven);
+        float newTorque = EngineTorque(rpmSum, driven);
+        foreach (var w in wheels) DriveWheel(w, newTorque);
+        EngineSound();
+    }
+
+    void SilenceEngine()
+    {
+        if (carSounds.IdleEngine != null) carSounds.IdleEngine.Volume = 0f;
+        if (carSounds.LowEngine != null) carSounds.LowEngine.Volume = 0f;
+        if (carSounds.HighEngine != null) carSounds.HighEngine.Volume = 0f;
+    }
+
+    void MeasureSpeed()
+    {
+        speed = myRigidbody!.Velocity.Length() * SpeedFactor;
+        // A sudden loss of speed (a crash) leaves the tyres loose for a while.
+        if (speed < lastSpeed - 10f && slip < 10f) slip = lastSpeed / 15f;
+        slip2 = Mathf.MoveTowards(slip2, 0f, 0.1f);
+        lastSpeed = speed;
+        myRigidbody.CenterOfMass = carSetting.shiftCentre;
+    }
+
+    void ReadInputs()
+    {
+        var connect = carWheels.wheels;
+        if (!activeControl)
+        {
+            shift = brake = false;
+            steer = accel = 0f;
+        }
+        else if (controlMode == ControlMode.touch)
+        {
+            accel = accelFwd != 0f ? accelFwd : accelBack;
+            steer = Mathf.MoveTowards(steer, steerAmount, TouchSteerRate);
+        }
+        else
+        {
+            accel = 0f;
+            brake = shift = false;
+            if ((connect.frontWheelDrive || connect.backWheelDrive) && VehicleCamera.instance is { RaceStarted: true })
+            {
+                steer = Mathf.MoveTowards(steer, Input.GetAxis("Horizontal"), KeyboardSteerRate);
+                accel = Input.GetAxis("Vertical");
+                brake = Input.GetButton("Jump");
+                shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+            }
+        }
+        if (!connect.frontWheelDrive && !connect.backWheelDrive) accel = 0f;
+    }
+
+    void TurnSteeringWheel()
+    {
+        if (carSetting.carSteer == null) return;
+        carSetting.carSteer.LocalEulerAngles = steerCurAngle with { Z = steerCurAngle.Z + steer * -120f };
+    }
+
+    void AutomaticGearbox()
+    {
+        if (currentGear == 1 && accel < 0f && speed < 5f) ShiftDown();
+        else if (currentGear == 0 && accel > 0f && speed < 5f) ShiftUp();
+        else if (motorRPM > carSetting.shiftUpRPM && accel > 0f && speed > 10f && !brake) ShiftUp();
+        else if (motorRPM < carSetting.shiftDownRPM && currentGear >= 2) ShiftDown();
+    }
+
+    /// <summary>In reverse, once stopped, the back pedal drives backwards.</summary>
+    void Reverse()
+    {
+        if (speed < 1f) Backward = true;
+        if (currentGear == 0)
+        {
+            if (Backward && speed < carSetting.gears[0] * -10f) accel = -accel;
+        }
+        else Backward = false;
+    }
+
+    void UpdateLights()
+    {
+        bool braking = brake || accel < 0f || speed < 1f;
+        foreach (var light in carLights.brakeLights) FadeLight(light, braking);
+        bool reversing = speed > 2f && currentGear == 0;
+        foreach (var light in carLights.reverseLights) FadeLight(light, reversing);
+    }
+
+    static void FadeLight(Light? light, bool on)
+    {
+        if (light == null) return;
+        light.Intensity = Mathf.MoveTowards(light.Intensity, on ? LightIntensity : 0f, LightRate);
+        light.Enabled = light.Intensity != 0f;
+    }
+
+    /// <summary>The engine speed from the driven wheels, and the torque it gives in the current gear.</summary>
+    float EngineTorque(float rpmSum, int driven)
+    {
+        float average = driven > 1 ? rpmSum / driven : rpmSum;
+        float ratio = carSetting.gears[currentGear];
+        motorRPM = 0.95f * motorRPM + 0.05f * Mathf.Abs(average * ratio);
+        if (motorRPM > MaxMotorRpm) motorRPM = OverRevRpm;
+        if (!float.IsFinite(motorRPM)) motorRPM = 0f;
+        int index = Mathf.Clamp((int)(motorRPM / efficiencyTableStep), 0, efficiencyTable.Length - 1);
+        return curTorque * ratio * efficiencyTable[index];
+    }
+
+    void EngineSound()
+    {
+        var s = carSetting;
+        Pitch = Mathf.Clamp(1.2f + (motorRPM - s.idleRPM) / (s.shiftUpRPM - s.idleRPM), 1f, 10f);
+        shiftTime = Mathf.MoveTowards(shiftTime, 0f, 0.1f);
+        var idle = carSounds.IdleEngine;
+        var low = carSounds.LowEngine;
+        var high = carSounds.HighEngine;
+        if (Pitch == 1f)
+        {
+            Ease(idle, 0.4f, 0.1f);
+            Ease(low, 0.2f, 0.1f);
+            Ease(high, 0f, 0.1f);
+            return;
+        }
+        Ease(idle, 1.5f - Pitch, 0.1f);
+        if ((Pitch > PitchDelay || accel > 0f) && shiftTime == 0f)
+        {
+            Ease(low, 0f, 0.2f);
+            Ease(high, 0.2f, 0.1f);
+        }
+        else
+        {
+            Ease(low, 0.2f, 0.1f);
+            Ease(high, 0f, 0.2f);
+        }
+        if (low != null) low.Pitch = Pitch;
+        if (high != null) high.Pitch = Pitch;
+        PitchDelay = Pitch;
+    }
+
+    static void Ease(AudioSource? source, float volume, float factor)
+    {
+        if (source != null) source.Volume = Mathf.Lerp(source.Volume, volume, factor);
+    }
+}

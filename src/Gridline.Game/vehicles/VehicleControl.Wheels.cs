@@ -1,0 +1,115 @@
+namespace Gridline.Game;
+
+// One wheel per call, front right, front left, back right, back left: pedals and brakes, grip, nitro, the visual
+// wheel and its ground contact; then, once the engine torque is known, motor torque and steering.
+public partial class VehicleControl
+{
+    const float AirborneDownforce = 5000f;
+
+    void StepWheel(int index, ref float rpmSum, ref int driven)
+    {
+        var w = wheels[index];
+        var col = w.collider;
+        bool rear = index >= 2;
+        if (w.drive)
+        {
+            bool idling = NeutralGear || (brake && currentGear <= 1);
+            rpmSum += idling ? carSetting.idleRPM * accel : col.Rpm;
+            driven++;
+        }
+        PedalsAndBrakes(w, rear);
+        SetFriction(col);
+        Nitro();
+        SpinVisualWheel(w);
+        if (col.GetGroundHit(out var hit)) OnGround(index, w, hit, rear);
+        else InTheAir(index, w);
+    }
+
+    void PedalsAndBrakes(WheelComponent w, bool rear)
+    {
+        var col = w.collider;
+        bool driving = !brake && accel > 0f && !NeutralGear;
+        bool coasting = (!brake && accel == 0f) || NeutralGear;
+        if (driving || coasting)
+        {
+            col.BrakeTorque = driving ? 0f : EngineBrakeTorque;
+            float target = speed > 100f ? Mathf.Abs(steer) + 1f : !Backward ? 1.5f : 0.01f;
+            slip = Mathf.Lerp(slip, target, 0.02f);
+            w_rotate = w.rotation;
+        }
+        else if (accel < 0f || (brake && rear))
+        {
+            if (rear && brake && accel > 0f) slip = Mathf.Lerp(slip, 5f, accel * 0.01f);
+            else slip = Mathf.Lerp(slip, 1f, speed > 1f ? 0.002f : 0.02f);
+            wantedRPM = 0f;
+            col.BrakeTorque = carSetting.brakePower;
+            w.rotation = w_rotate;
+        }
+        // The handbrake on a front wheel, with the throttle on or off, leaves it as it was.
+    }
+
+    void SetFriction(WheelCollider col)
+    {
+        float grip = carSetting.stiffness / MathF.Max(slip + slip2, MinFrictionDivisor);
+        var forward = col.ForwardFriction;
+        forward.AsymptoteValue = 5000f;
+        forward.ExtremumSlip = 2f;
+        forward.AsymptoteSlip = 20f;
+        forward.Stiffness = grip;
+        col.ForwardFriction = forward;
+        var sideways = col.SidewaysFriction;
+        sideways.Stiffness = grip;
+        sideways.ExtremumSlip = 0.2f + Mathf.Abs(steer);
+        col.SidewaysFriction = sideways;
+    }
+
+    void SpinVisualWheel(WheelComponent w)
+    {
+        var col = w.collider;
+        w.rotation = Mathf.Repeat(w.rotation + Time.DeltaTime * col.Rpm * 360f / 60f, 360f);
+        w.rotation2 = Mathf.Lerp(w.rotation2, col.SteerAngle, 0.1f);
+        if (w.wheel != null) w.wheel.LocalRotation = Quat.Euler(w.rotation, w.rotation2, 0f);
+    }
+
+    void InTheAir(int index, WheelComponent w)
+    {
+        // A wheel off the ground stops the body turning, and the car is pressed back down.
+        myRigidbody!.AngularVelocity = Vector3.Zero;
+        if (Particle[index]?.GetComponent<ParticleSystem>() is { } effect) effect.EmissionEnabled = false;
+        myRigidbody.AddForce(new Vector3(0f, -AirborneDownforce, 0f));
+        if (w.wheel != null)
+            w.wheel.LocalPosition = w.wheel.LocalPosition with { Y = w.startPos.Y - carWheels.setting.Distance };
+    }
+
+    void DriveWheel(WheelComponent w, float newTorque)
+    {
+        var col = w.collider;
+        var s = carSetting;
+        if (w.drive)
+        {
+            if (Mathf.Abs(col.Rpm) > Mathf.Abs(wantedRPM) || brake || accel == 0f || NeutralGear) col.MotorTorque = 0f;
+            else if (UnderSpeedLimit()) col.MotorTorque = newTorque + 0.9f * col.MotorTorque;
+            else
+            {
+                col.MotorTorque = 0f;
+                col.BrakeTorque = LimiterBrakeTorque;
+            }
+        }
+        if (!brake && slip2 <= 2f)
+            col.SteerAngle = steer * w.maxSteer / Mathf.Clamp(speed / s.maxSteerAngle, 1f, s.maxSteerAngle);
+        else
+        {
+            float lockTo = steer > 0f ? w.maxSteer : steer < 0f ? -w.maxSteer : 0f;
+            col.SteerAngle = Mathf.Lerp(col.SteerAngle, lockTo, 0.01f);
+        }
+    }
+
+    /// <summary>Nitro lifts the forward limit only: held in reverse it gives the reverse limit no extra room.</summary>
+    bool UnderSpeedLimit()
+    {
+        var s = carSetting;
+        if (currentGear == 0) return speed < s.LimitBackwardSpeed;
+        bool nitro = shift && powerShift > 0f;
+        return speed < s.LimitForwardSpeed || (nitro && speed < s.LimitForwardSpeed + NitroSpeedAllowance);
+    }
+}
