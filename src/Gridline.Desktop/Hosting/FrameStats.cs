@@ -19,6 +19,6 @@ internal sealed class FrameStats
         float p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {times.Count} frames at {Rl.Raylib.GetScreenWidth()}x{Rl.Raylib.GetScreenHeight()}, {steady.Count / total:0.0} frames per second " +
-            $"(mean {total / steady.Count * 1000:0.00} ms, 95th percentile {p95 * 1000:0.00} ms), {drawCalls} mesh draws in the last camera pass");
+            $"(mean {total / steady.Count * 1000:0.00} ms, 95th percentile {p95 * 1000:0.00} ms), {drawCalls} mesh draw calls in the last frame");
     }
 }

@@ -28,7 +28,10 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
     readonly List<DrawItem> opaque = [], blended = [];
     Matrix4x4[] transforms = new Matrix4x4[64];
 
+    /// <summary>Mesh draw calls since <see cref="ResetCount"/>.</summary>
     public int DrawCalls { get; private set; }
+
+    public void ResetCount() => DrawCalls = 0;
 
     /// <summary>Surfaces gathered by the last <see cref="Collect"/>.</summary>
     public int Count => opaque.Count + blended.Count;
@@ -99,7 +102,6 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     public void DrawOpaque()
     {
-        DrawCalls = 0;
         int i = 0;
         while (i < opaque.Count)
         {

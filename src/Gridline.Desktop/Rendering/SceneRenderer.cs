@@ -36,14 +36,15 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>GPU copies of textures and render textures, shared with the UI.</summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Draw calls of opaque and blended meshes in the last camera pass, for the frame report.</summary>
-    public int LastDrawCalls => queue.DrawCalls;
+    /// <summary>Mesh draw calls of the last frame, every camera and pass together, for the frame report.</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws every camera; clears the window first unless the first camera on it paints all of it.</summary>
     public void DrawCameras()
     {
         quality = QualityProfile.For(Application.QualityLevel);
         Multisample.Set(quality.AntiAliasing);
+        queue.ResetCount();
         var cameras = Camera.AllCameras;
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
         if (!PaintsWholeScreen(Array.Find(cameras, c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
@@ -53,6 +54,7 @@ internal sealed partial class SceneRenderer : IDisposable
             if (camera.TargetTexture is { } rt) DrawIntoTexture(camera, Textures.Get(rt));
             else DrawOnScreen(camera);
         }
+        LastDrawCalls = queue.DrawCalls;
     }
 
     static bool PaintsWholeScreen(Camera? first) =>
