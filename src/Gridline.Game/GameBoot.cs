@@ -13,6 +13,17 @@ public static class GameBoot
         TrackCatalog.RegisterScenes();
         ResetPlayerCarStatics();
         PlayerCarTemplates.Register();
+        ResetServiceStatics();
+    }
+
+    static void ResetServiceStatics()
+    {
+        StoreManager.ResetStatics();
+        SETTINGUTILS.ResetStatics();
+        BGSoundManager.ResetStatics();
+        LoopSoundManager.ResetStatics();
+        SoundManager.ResetStatics();
+        AudioClipManager.ResetStatics();
     }
 
     static void ResetPlayerCarStatics()

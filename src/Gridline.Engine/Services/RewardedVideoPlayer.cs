@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Gridline.Engine;
+
+/// <summary>
+/// Drives one <see cref="RewardedAd"/>: the overlay canvas over everything (a dimmed screen, the moving "video", a
+/// countdown and a close button), the countdown in real time, the reward at its end. Esc closes like the button.
+/// The overlay swallows pointer input, so nothing of the game beneath can be clicked meanwhile.
+/// </summary>
+internal sealed class RewardedVideoPlayer : Behaviour
+{
+    const int OverlayOrder = 30000;
+    /// <summary>After the reward the overlay stays this long, so the viewer sees it was earned.</summary>
+    const float LingerSeconds = 0.75f;
+    static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.94f);
+
+    RewardedAd? ad;
+    float remaining, linger;
+    bool rewarded;
+    Text? countdown;
+    RectTransform? stripe;
+
+    /// <summary>Puts the overlay of <paramref name="shown"/> over the game.</summary>
+    public static RewardedVideoPlayer Open(RewardedAd shown)
+    {
+        var canvas = Canvas.Create("RewardedVideo", OverlayOrder);
+        DontDestroyOnLoad(canvas.GameObject);
+        var player = canvas.GameObject.AddComponent<RewardedVideoPlayer>();
+        player.ad = shown;
+        player.remaining = shown.VideoSeconds;
+        player.BuildOverlay(canvas.Transform);
+        player.ShowCountdown();
+        return player;
+    }
+
+    protected internal override void Update()
+    {
+        if (ad is null) return;
+        if (Input.GetKeyDown(Key.Escape)) { Close(); return; }
+        float dt = Time.UnscaledDeltaTime;
+        if (!rewarded)
+        {
+            remaining -= dt;
+            if (remaining <= 0f) Reward();
+            else ShowCountdown();
+        }
+        else if ((linger -= dt) <= 0f) Close();
+        MoveStripe();
+    }
+
+    void Reward()
+    {
+        rewarded = true;
+        linger = LingerSeconds;
+        if (countdown != null) countdown.Value = "Reward earned";
+        ad!.Rewarded();
+    }
+
+    void ShowCountdown()
+    {
+        if (countdown == null) return;
+        int seconds = (int)MathF.Ceiling(MathF.Max(remaining, 0f));
+        countdown.Value = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+    }
+
+    void MoveStripe()
+    {
+        if (stripe == null) return;
+        float phase = Time.UnscaledElapsed * 0.5f % 1f;
+        stripe.AnchoredPosition = new Vector2(-300f + 600f * phase, 0f);
+    }
+
+    /// <summary>Closes the overlay: before the end without a reward.</summary>
+    public void Close()
+    {
+        var closing = ad;
+        ad = null;
+        Destroy(GameObject);
+        closing?.Closed();
+    }
+
+    void BuildOverlay(Transform canvas)
+    {
+        var dim = RectTransform.Create("Backdrop", canvas, Vector2.Zero);
+        dim.FillParent();
+        dim.GameObject.AddComponent<Image>().Color = Backdrop;
+        var screen = RectTransform.Create("Video", canvas, new Vector2(760f, 428f), new Vector2(0f, 30f));
+        screen.GameObject.AddComponent<Image>().Color = new Color(0.12f, 0.14f, 0.2f);
+        stripe = RectTransform.Create("Stripe", screen.Transform, new Vector2(120f, 428f));
+        stripe.GameObject.AddComponent<Image>().Color = new Color(0.25f, 0.45f, 0.85f, 0.6f);
+        Label(screen.Transform, "Title", "Rewarded video", new Vector2(0f, 150f), 40);
+        countdown = Label(canvas, "Countdown", "", new Vector2(0f, -250f), 34);
+        var close = RectTransform.Create("Close", canvas, new Vector2(120f, 56f), new Vector2(560f, 300f));
+        close.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.2f, 0.2f);
+        close.GameObject.AddComponent<Button>().OnClick.AddListener(Close);
+        Label(close.Transform, "Label", "CLOSE", Vector2.Zero, 26).RaycastTarget = false;
+    }
+
+    static Text Label(Transform parent, string name, string value, Vector2 at, int size)
+    {
+        var rect = RectTransform.Create(name, parent, new Vector2(700f, size * 1.5f), at);
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Bold = true;
+        text.Color = Color.White;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+}
