@@ -38,7 +38,7 @@ public partial class VehicleCamera
         if (carScript != null) carScript.shift = on;
     }
 
-    void ShowCarUI()
+    internal void ShowCarUI()
     {
         var car = carScript;
         if (car == null) return;

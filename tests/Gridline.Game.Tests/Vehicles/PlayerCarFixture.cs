@@ -11,15 +11,19 @@ sealed class PlayerCarFixture : IDisposable
     readonly string carName;
     readonly Action<VehicleControl>? configure;
 
-    public PlayerCarFixture(string car = "Pebble", Action<VehicleControl>? configure = null, bool release = true, Action? beforeLoad = null)
+    readonly bool spawn;
+
+    public PlayerCarFixture(string car = "Pebble", Action<VehicleControl>? configure = null, bool release = true,
+        Action? beforeLoad = null, bool spawn = true)
     {
         carName = car;
         this.configure = configure;
+        this.spawn = spawn;
         Host = new HeadlessHost(new HostOptions { Boot = Boot, Seed = 1 });
         beforeLoad?.Invoke();
         Host.LoadScene(SceneName);
         Host.Step(2);
-        if (!release) return;
+        if (!release || !spawn) return;
         Car.controllable = true;
         Rig.startRace();
     }
@@ -58,9 +62,24 @@ sealed class PlayerCarFixture : IDisposable
         ground.AddComponent<TrackSurface>().kind = SurfaceKind.Road;
         var cam = new GameObject("PlayerCamera").AddComponent<Camera>();
         DrivingControlsBuilder.Build(cam.GameObject.AddComponent<VehicleCamera>());
+        if (spawn) SpawnCar();
+    }
+
+    /// <summary>Puts the car on the road at the origin, nose along +Z.</summary>
+    public GameObject SpawnCar()
+    {
         var definition = CarCatalogue.Find(carName) ?? throw new InvalidOperationException($"no car {carName}");
         var car = EngineObject.Instantiate(definition.PlayerTemplate(), new Vector3(0f, 0.3f, 0f), Quaternion.Identity);
         configure?.Invoke(car.GetComponent<VehicleControl>()!);
+        return car;
+    }
+
+    /// <summary>Drives with the throttle held until the car goes <paramref name="metresPerSecond"/>.</summary>
+    public void DriveUpTo(float metresPerSecond)
+    {
+        Keys.Press(Key.Up);
+        Host.RunUntil(() => ForwardSpeed >= metresPerSecond, 30 * 60, $"the car to reach {metresPerSecond} m/s");
+        Keys.Release(Key.Up);
     }
 
     public void Dispose() => Host.Dispose();

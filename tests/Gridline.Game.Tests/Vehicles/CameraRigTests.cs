@@ -1,0 +1,112 @@
+namespace Gridline.Game.Tests.Vehicles;
+
+/// <summary>The camera rig that follows the player's car.</summary>
+public class CameraRigTests
+{
+    [Fact]
+    public void A_car_spawned_after_the_rig_started_is_picked_up_on_the_next_frame()
+    {
+        using var f = new PlayerCarFixture(spawn: false);
+        f.Host.Step(3);
+        Assert.Null(f.Rig.target);
+        var car = f.SpawnCar();
+        f.Host.Step();
+        Assert.Same(car.Transform, f.Rig.target);
+        Assert.Same(car.GetComponent<VehicleControl>(), f.Rig.carScript);
+        Assert.Equal(ControlMode.touch, f.Rig.carScript!.controlMode);
+        Assert.Equal(100f, f.Rig.DriftValue);
+        Assert.True(f.Host.LogLines.Contains("------ Player Name=" + car.Name));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    public void The_switch_key_steps_through_the_cars_viewpoints_and_back_to_following(int presses, int view)
+    {
+        using var f = new PlayerCarFixture(configure: c => c.carSetting.cameraSwitchView.Add(new GameObject("ThirdView").Transform));
+        f.Host.Step();
+        Assert.Equal(3, f.Rig.cameraSwitchView.Count);
+        for (int i = 0; i < presses; i++) f.Keys.Tap(Key.C);
+        Assert.Equal(view, f.Rig.Switch);
+        f.Host.Step();
+        if (view > 0) Assert.Equal(f.Rig.cameraSwitchView[view - 1].Position, f.Rig.Transform.Position);
+        else Assert.InRange(Vector3.Distance(f.Rig.Transform.Position, f.Car.Transform.Position + Vector3.UnitY * f.Rig.height), f.Rig.distance - 0.01f, f.Rig.distance + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(RaceState.Paused, true)]
+    [InlineData(RaceState.Settings, true)]
+    [InlineData(RaceState.Racing, false)]
+    public void The_follow_camera_keeps_its_rotation_while_paused(RaceState state, bool kept)
+    {
+        using var race = new PlayerRace();
+        race.Host.Step(60);
+        var rig = VehicleCamera.instance!;
+        var before = rig.Transform.Rotation;
+        RaceManager.instance!.SwitchRaceState(state);
+        race.Car.Transform.Rotation = Quat.Euler(0f, race.Car.Transform.EulerAngles.Y + 90f, 0f);
+        race.Host.Step(30);
+        Assert.Equal(kept, Quat.Angle(before, rig.Transform.Rotation) < 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(2.1f, true)]
+    public void Resetting_the_car_works_once_in_two_seconds(float wait, bool resetAgain)
+    {
+        using var f = new PlayerCarFixture();
+        f.Run(0.5f);
+        Flip(f);
+        f.Rig.RestCar();
+        Assert.True(f.Car.Transform.Up.Y > 0.99f);
+        f.Run(wait);
+        Flip(f);
+        f.Rig.RestCar();
+        Assert.Equal(resetAgain, f.Car.Transform.Up.Y > 0.99f);
+    }
+
+    static void Flip(PlayerCarFixture f) => f.Body.Rotation = Quat.Euler(0f, 30f, 180f);
+
+    [Theory]
+    [InlineData(1000f, -125f)]
+    [InlineData(6000f, 90f)]
+    [InlineData(0f, -175f)]
+    [InlineData(3500f, 0f)]
+    public void The_tachometer_needle_follows_the_engine_speed(float rpm, float angle)
+    {
+        Assert.Equal(angle, VehicleCamera.NeedleAngle(rpm), 3);
+    }
+
+    [Fact]
+    public void The_speedometer_shows_the_cars_speed_gear_engine_and_nitro()
+    {
+        using var f = new PlayerCarFixture();
+        f.Hold(4f, Key.Up);
+        f.Car.PowerShiftValue = 50f;
+        f.Host.Step(30);
+        var ui = f.Rig.CarUI;
+        Assert.Equal(((int)f.Car.speed).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.speedText!.Value);
+        Assert.Equal(f.Car.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.GearText!.Value);
+        float needle = Quat.ToEuler(ui.tachometerNeedle!.Transform.LocalRotation).Z;
+        Assert.Equal(0f, Mathf.DeltaAngle(-VehicleCamera.NeedleAngle(f.Car.motorRPM), needle), 1);
+        Assert.Equal(f.Car.powerShift / 100f, ui.barShiftGUI!.FillAmount, 3);
+    }
+
+    [Theory]
+    [InlineData(true, 100f, 150f, true)]
+    [InlineData(false, 100f, 150f, false)]
+    [InlineData(true, 0f, 150f, false)]
+    [InlineData(true, 100f, 90f, false)]
+    public void The_radial_blur_shows_while_boosting_fast(bool nitroHeld, float charge, float speed, bool blurred)
+    {
+        using var f = new PlayerCarFixture();
+        f.Car.shift = nitroHeld;
+        f.Car.PowerShiftValue = charge;
+        f.Car.speed = speed;
+        // Straight after: the car's next physics step would measure its speed again.
+        f.Rig.ShowCarUI();
+        Assert.Equal(blurred, f.Rig.CameraBlurEffect!.Enabled);
+    }
+}

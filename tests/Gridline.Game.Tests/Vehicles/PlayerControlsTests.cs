@@ -1,0 +1,138 @@
+namespace Gridline.Game.Tests.Vehicles;
+
+/// <summary>The player's driver: keys, gamepad, the on-screen controls and the stored control choices.</summary>
+public class PlayerControlsTests
+{
+    const string Controls = "DrivingControls/";
+
+    [Fact]
+    public void Holding_the_throttle_pedal_with_the_mouse_drives_the_car_and_letting_go_lifts_off()
+    {
+        using var f = new PlayerCarFixture();
+        f.Keys.MovePointer(f.Host.ScreenCentreOf(Controls + "Accelerate"));
+        f.Keys.PressMouse();
+        f.Run(2f);
+        Assert.Equal(1f, f.Car.accelFwd);
+        Assert.True(f.ForwardSpeed > 5f, $"speed {f.ForwardSpeed}");
+        f.Keys.ReleaseMouse();
+        f.Host.Step(2);
+        Assert.Equal(0f, f.Car.accelFwd);
+    }
+
+    [Theory]
+    [InlineData("Brake", "accelBack", -1f)]
+    [InlineData("Steering/Left", "steerAmount", -1f)]
+    [InlineData("Steering/Right", "steerAmount", 1f)]
+    [InlineData("Handbrake", "brake", 1f)]
+    [InlineData("Nitro", "shift", 1f)]
+    public void Each_on_screen_control_writes_its_input_while_held(string control, string input, float value)
+    {
+        using var f = new PlayerCarFixture();
+        float Read() => input switch
+        {
+            "accelBack" => f.Car.accelBack,
+            "steerAmount" => f.Car.steerAmount,
+            "brake" => f.Car.brake ? 1f : 0f,
+            _ => f.Car.shift ? 1f : 0f,
+        };
+        f.Keys.MovePointer(f.Host.ScreenCentreOf(Controls + control));
+        f.Keys.PressMouse();
+        f.Host.Step(2);
+        Assert.Equal(value, Read());
+        f.Keys.ReleaseMouse();
+        f.Host.Step(2);
+        Assert.Equal(0f, Read());
+    }
+
+    [Theory]
+    [InlineData(Key.W, "accelFwd", 1f)]
+    [InlineData(Key.S, "accelBack", -1f)]
+    [InlineData(Key.A, "steerAmount", -1f)]
+    [InlineData(Key.D, "steerAmount", 1f)]
+    [InlineData(Key.Space, "brake", 1f)]
+    [InlineData(Key.N, "shift", 1f)]
+    [InlineData(Key.LeftShift, "shift", 1f)]
+    public void Keys_write_the_same_inputs(Key key, string input, float value)
+    {
+        using var f = new PlayerCarFixture();
+        f.Keys.Press(key);
+        f.Host.Step();
+        float read = input switch
+        {
+            "accelFwd" => f.Car.accelFwd,
+            "accelBack" => f.Car.accelBack,
+            "steerAmount" => f.Car.steerAmount,
+            "brake" => f.Car.brake ? 1f : 0f,
+            _ => f.Car.shift ? 1f : 0f,
+        };
+        Assert.Equal(value, read);
+    }
+
+    [Fact]
+    public void The_gamepad_drives_with_its_triggers_and_stick()
+    {
+        using var f = new PlayerCarFixture();
+        f.Keys.SetGamepad(new GamepadState(true, new Vector2(-1f, 0f), Vector2.Zero, 0f, 0.8f, GamepadButton.A));
+        f.Host.Step();
+        Assert.Equal(0.8f, f.Car.accelFwd, 3);
+        Assert.Equal(-1f, f.Car.steerAmount);
+        Assert.True(f.Car.brake);
+    }
+
+    [Theory]
+    [InlineData(null, "Touch", false)]
+    [InlineData("Tilt", "Tilt", true)]
+    [InlineData("Touch", "Touch", false)]
+    [InlineData("tilt", "tilt", false)]
+    public void The_stored_control_type_picks_arrows_or_tilt_and_defaults_to_touch(string? stored, string after, bool tilt)
+    {
+        using var f = new PlayerCarFixture(beforeLoad: () =>
+        {
+            if (stored != null) Prefs.SetString(MobileControlManager.ControlTypeKey, stored);
+        });
+        Assert.Equal(after, Prefs.GetString(MobileControlManager.ControlTypeKey));
+        var controls = MobileControlManager.instance!;
+        Assert.Equal(tilt, controls.TiltSteering);
+        Assert.Equal(!tilt, controls.steeringControls!.ActiveSelf);
+        f.Keys.SetAcceleration(new Vector3(0.4f, 0f, -1f));
+        f.Host.Step();
+        Assert.Equal(tilt ? 0.4f : 0f, f.Car.steerAmount, 3);
+    }
+
+    [Theory]
+    [InlineData("True", true)]
+    [InlineData("true", false)]
+    [InlineData("False", false)]
+    [InlineData(null, false)]
+    public void Auto_acceleration_drives_on_by_itself_only_for_exactly_True(string? stored, bool drives)
+    {
+        using var f = new PlayerCarFixture(beforeLoad: () =>
+        {
+            if (stored != null) Prefs.SetString(PlayerControl.AutoAccelerationKey, stored);
+        });
+        f.Run(2f);
+        Assert.Equal(drives, f.ForwardSpeed > 3f);
+        if (!drives) return;
+        f.Keys.Press(Key.Down);
+        f.Host.Step();
+        Assert.Equal(0f, f.Car.accelFwd);
+        Assert.Equal(-1f, f.Car.accelBack);
+    }
+
+    [Fact]
+    public void Switched_off_the_players_driver_lets_go_and_switched_on_again_takes_every_control_back()
+    {
+        using var f = new PlayerCarFixture();
+        var driver = f.Car.GetComponent<PlayerControl>()!;
+        f.Keys.Press(Key.Up, Key.Space);
+        f.Host.Step();
+        driver.Enabled = false;
+        Assert.Equal(0f, f.Car.accelFwd);
+        Assert.False(f.Car.brake);
+        f.Car.motorInput = 1f;
+        f.Keys.Release(Key.Up, Key.Space);
+        driver.Enabled = true;
+        f.Host.Step();
+        Assert.Equal(0f, f.Car.accelFwd);
+    }
+}
