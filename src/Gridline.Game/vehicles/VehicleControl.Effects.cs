@@ -20,30 +20,37 @@ public partial class VehicleControl
     /// <summary>Runs once per wheel, so a held nitro drains four times <see cref="NitroDrain"/> a second.</summary>
     void Nitro()
     {
-        float dt = Time.DeltaTime;
+        if (Boosting) Boost(Time.DeltaTime);
+        else Coast(Time.DeltaTime);
+    }
+
+    void Boost(float dt)
+    {
         var p = carParticles;
         var sound = carSounds.nitro;
-        if (Boosting)
+        if (powerShift == 0f) shifmotor = false;
+        powerShift = Mathf.MoveTowards(powerShift, 0f, NitroDrain * dt);
+        PowerShiftValue = powerShift;
+        if (sound != null)
         {
-            if (powerShift == 0f) shifmotor = false;
-            powerShift = Mathf.MoveTowards(powerShift, 0f, NitroDrain * dt);
-            PowerShiftValue = powerShift;
-            if (sound != null)
-            {
-                sound.Volume = Mathf.Lerp(sound.Volume, 1f, 10f * dt);
-                if (!sound.IsPlaying) sound.Play();
-            }
-            curTorque = powerShift > 0f ? carSetting.shiftPower : carSetting.carPower;
-            EaseExhaust(powerShift > 0f ? ExhaustRate : 0f, 10f * dt);
-            if (p.BoostEffect != null && !p.BoostEffect.ActiveSelf) p.BoostEffect.SetActive(true);
-            // Restarting the speed lines every step would wipe them before they show: start them once per boost.
-            if (BoosterLinesEffect != null && !BoosterLinesEffect.IsPlaying)
-            {
-                BoosterLinesEffect.Clear();
-                BoosterLinesEffect.Play();
-            }
-            return;
+            sound.Volume = Mathf.Lerp(sound.Volume, 1f, 10f * dt);
+            if (!sound.IsPlaying) sound.Play();
         }
+        curTorque = powerShift > 0f ? carSetting.shiftPower : carSetting.carPower;
+        EaseExhaust(powerShift > 0f ? ExhaustRate : 0f, 10f * dt);
+        if (p.BoostEffect != null && !p.BoostEffect.ActiveSelf) p.BoostEffect.SetActive(true);
+        // Restarting the speed lines every step would wipe them before they show: start them once per boost.
+        if (BoosterLinesEffect != null && !BoosterLinesEffect.IsPlaying)
+        {
+            BoosterLinesEffect.Clear();
+            BoosterLinesEffect.Play();
+        }
+    }
+
+    void Coast(float dt)
+    {
+        var p = carParticles;
+        var sound = carSounds.nitro;
         if (PowerShiftValue > 0f) shifmotor = true;
         if (sound != null)
         {

@@ -33,18 +33,21 @@ public static class DrivingControlsBuilder
 
     static void BuildSpeedometer(Transform canvas, CarUIClass ui)
     {
-        var dial = Corner("Speedometer", canvas, new Vector2(0.5f, 0f), new Vector2(260f, 130f), new Vector2(0f, 80f));
+        var panel = Corner("Speedometer", canvas, new Vector2(0.5f, 0f), new Vector2(280f, 150f), new Vector2(0f, 90f));
+        panel.GameObject.AddComponent<Image>().Color = Panel;
+        ui.speedText = Label("Speed", panel.Transform, new Vector2(120f, 56f), new Vector2(-70f, 28f), 48, "0");
+        Label("Unit", panel.Transform, new Vector2(100f, 22f), new Vector2(-70f, -6f), 16, "SPEED");
+        ui.GearText = Label("Gear", panel.Transform, new Vector2(60f, 40f), new Vector2(-70f, -38f), 32, "N");
+        // The needle turns about the dial's centre: down at rest, round through left and up to the right at full revs.
+        var dial = RectTransform.Create("Tachometer", panel.Transform, new Vector2(110f, 110f), new Vector2(70f, 8f));
         dial.GameObject.AddComponent<Image>().Color = Panel;
-        ui.speedText = Label("Speed", dial.Transform, new Vector2(120f, 60f), new Vector2(-50f, 15f), 48, "0");
-        Label("Unit", dial.Transform, new Vector2(80f, 24f), new Vector2(-50f, -30f), 16, "SPEED");
-        ui.GearText = Label("Gear", dial.Transform, new Vector2(60f, 60f), new Vector2(85f, 15f), 44, "N");
-        var needle = RectTransform.Create("TachometerNeedle", dial.Transform, new Vector2(6f, 50f), new Vector2(40f, -10f));
+        var needle = RectTransform.Create("TachometerNeedle", dial.Transform, new Vector2(6f, 50f));
         needle.Pivot = new Vector2(0.5f, 0f);
         ui.tachometerNeedle = needle.GameObject.AddComponent<Image>();
         ui.tachometerNeedle.Color = NeedleColour;
-        var gaugeBack = RectTransform.Create("NitroGauge", dial.Transform, new Vector2(220f, 14f), new Vector2(0f, -52f));
+        var gaugeBack = RectTransform.Create("NitroGauge", panel.Transform, new Vector2(250f, 14f), new Vector2(0f, -62f));
         gaugeBack.GameObject.AddComponent<Image>().Color = Panel;
-        var gauge = RectTransform.Create("Fill", gaugeBack.Transform, new Vector2(220f, 14f));
+        var gauge = RectTransform.Create("Fill", gaugeBack.Transform, new Vector2(250f, 14f));
         ui.barShiftGUI = gauge.GameObject.AddComponent<Image>();
         ui.barShiftGUI.Color = NitroColour;
         ui.barShiftGUI.Type = ImageType.Filled;
