@@ -51,4 +51,44 @@ public class HeadlessRunTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void Report_of_a_race_that_is_still_running_is_written_when_the_frames_run_out()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-report-").FullName;
+        try
+        {
+            string report = Path.Combine(dir, "race.json");
+            int code = Run("--headless", "--scene", "TestTrack", "--frames", "120", "--data-dir", dir, "--report", report,
+                "--set", "Laps=1", "--set", "Opponents=2", "--set", "RaceType=Circuit");
+
+            Assert.Equal(0, code);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+            var root = doc.RootElement;
+            Assert.Equal("Circuit", root.GetProperty("raceType").GetString());
+            Assert.Equal(1, root.GetProperty("laps").GetInt32());
+            Assert.True(root.GetProperty("trackLength").GetDouble() > 100);
+            Assert.Equal(120, root.GetProperty("frames").GetInt32());
+            Assert.Equal(2.0, root.GetProperty("simulatedSeconds").GetDouble(), 2);
+            var racers = root.GetProperty("racers").EnumerateArray().ToArray();
+            Assert.Equal(3, racers.Length);
+            var player = racers.Single(r => r.GetProperty("tag").GetString() == "Player");
+            Assert.False(player.GetProperty("finished").GetBoolean());
+            Assert.Empty(player.GetProperty("lapTimes").EnumerateArray());
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Report_outside_a_race_writes_nothing_and_fails_the_run()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-report-").FullName;
+        try
+        {
+            string report = Path.Combine(dir, "race.json");
+            Assert.Equal(1, Run("--headless", "--scene", "Sandbox", "--frames", "5", "--data-dir", dir, "--report", report));
+            Assert.False(File.Exists(report));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -8,6 +8,8 @@ internal static class GameStart
     /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise.</summary>
     public const string FallbackScene = "Sandbox";
 
+    static RaceReportFile? report;
+
     /// <summary>
     /// Opens the log in the data directory, resets the engine, writes the --set keys, boots the game and asks for the
     /// first scene (built at the end of the first frame). Returns an error for an unknown scene, with the engine
@@ -24,24 +26,26 @@ internal static class GameStart
         PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
         string? scene = options.Scene ?? (SceneManager.SceneCountInBuildSettings > 0 ? null : FallbackScene);
-        if (scene is null)
+        if (scene is not null && !SceneManager.Exists(scene))
         {
-            SceneManager.LoadScene(0);
-            return null;
+            End();
+            return $"no scene \"{scene}\"; the scenes are: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}";
         }
-        if (SceneManager.Exists(scene))
-        {
-            SceneManager.LoadScene(scene);
-            return null;
-        }
-        End();
-        return $"no scene \"{scene}\"; the scenes are: {string.Join(", ", SceneManager.SceneNames.Order(StringComparer.Ordinal))}";
+        if (options.ReportPath is { } reportPath) report = new RaceReportFile(reportPath);
+        if (scene is null) SceneManager.LoadScene(0);
+        else SceneManager.LoadScene(scene);
+        return null;
     }
 
-    /// <summary>Destroys the game's objects, closes the settings store and the log.</summary>
-    public static void End()
+    /// <summary>Writes a race report still due, destroys the game's objects, closes the settings store and the log.
+    /// False when a report was asked for and none could be written.</summary>
+    public static bool End()
     {
+        bool ok = report?.Finish() ?? true;
+        report?.Dispose();
+        report = null;
         EngineState.Shutdown();
         Log.CloseFile();
+        return ok;
     }
 }

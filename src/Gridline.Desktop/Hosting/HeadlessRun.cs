@@ -22,6 +22,7 @@ internal static class HeadlessRun
         var loop = new FrameLoop();
         var clock = Stopwatch.StartNew();
         int frames = 0;
+        bool ok = false;
         try
         {
             while ((options.FramesToRun is not { } limit || frames < limit) && !Application.QuitRequested)
@@ -30,10 +31,10 @@ internal static class HeadlessRun
                 frames++;
             }
         }
-        finally { GameStart.End(); }
+        finally { ok = GameStart.End(); }
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"headless: {frames} frames in {seconds:0.000} s, {frames / seconds:0.0} frames per second"));
-        return 0;
+        return ok ? 0 : 1;
     }
 }

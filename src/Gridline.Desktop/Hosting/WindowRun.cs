@@ -32,7 +32,7 @@ internal static class WindowRun
             Application.Quit();
             SoundOutput.Close();
         }
-        GameStart.End();
+        if (!GameStart.End() && code == 0) code = 1;
         Raylib.CloseWindow();
         return code;
     }

@@ -13,6 +13,8 @@ internal sealed class GameOptions
     /// <summary>Run this many frames, then exit; null runs until the game quits or the window closes.</summary>
     public int? Frames { get; set; }
     public string? ScreenshotPath { get; set; }
+    /// <summary>Where to write the race report when the player's race ends (or the run stops).</summary>
+    public string? ReportPath { get; set; }
     public bool Headless { get; set; }
     /// <summary>The computer drives the player's car once races exist.</summary>
     public bool Autoplay { get; set; }

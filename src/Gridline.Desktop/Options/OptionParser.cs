@@ -26,6 +26,8 @@ internal static class OptionParser
         new("--frames", "N", "run N frames, then exit", (o, v) => Integer(v, "--frames", 1, n => o.Frames = n)),
         new("--screenshot", "FILE", $"save the last frame as a PNG in FILE and exit (after --frames, or {GameOptions.DefaultScreenshotFrames} frames)",
             (o, v) => { o.ScreenshotPath = v; return null; }),
+        new("--report", "FILE", "when the player's race ends (or after --frames), write the race report as JSON to FILE and exit",
+            (o, v) => { o.ReportPath = v; return null; }),
         new("--set", "KEY=VALUE", "store KEY before the game starts (whole number: integer, with a '.': float, else text)", AddSetting),
         new("--headless", null, "run without window, sound or devices, with 1/60 s frames as fast as possible", (o, _) => { o.Headless = true; return null; }),
         new("--autoplay", null, "let the computer drive the player's car in races", (o, _) => { o.Autoplay = true; return null; }),
