@@ -135,4 +135,18 @@ public class PlayerControlsTests
         f.Host.Step();
         Assert.Equal(0f, f.Car.accelFwd);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void In_the_keyboard_mode_the_car_reads_the_axes_itself_once_the_rig_says_the_race_started(bool started, bool drives)
+    {
+        using var f = new PlayerCarFixture(release: false);
+        f.Car.controllable = true;
+        f.Car.controlMode = ControlMode.simple;
+        f.Car.GetComponent<PlayerControl>()!.Enabled = false;
+        if (started) f.Rig.startRace();
+        f.Hold(2f, Key.W);
+        Assert.Equal(drives, f.ForwardSpeed > 3f);
+    }
 }
