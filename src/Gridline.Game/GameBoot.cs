@@ -47,6 +47,8 @@ public static class GameBoot
         PlayerData.ResetStatics();
         RaceReport.ResetStatics();
         RaceUI.ResetStatics();
+        LvlCompletePageHandler.ResetStatics();
+        LevelFailPageHandler.ResetStatics();
         VehicleCamera.ResetStatics();
         ReplayManager.ResetStatics();
         MenuManager.ResetStatics();

@@ -1,47 +1,94 @@
-using System.Collections;
-
 namespace Gridline.Game;
 
-/// <summary>The texts of the race screen's heads-up display that the race logic writes.</summary>
-public sealed class RacingUI
-{
-    public Text? countdown;
-    public Text? raceInfo;
-    public Text? finishedText;
-}
-
-/// <summary>The reward texts of the results.</summary>
-public sealed class Rewards
-{
-    public Text? rewardCurrency;
-    public Text? rewardVehicle;
-    public Text? rewardTrack;
-}
-
 /// <summary>
-/// The race screen, one per race scene, reached through <see cref="instance"/>. So far it carries what the race logic
-/// calls: the countdown, message, finish, reward and fail texts. Its panels, heads-up display, results and buttons
-/// come with the race screen itself.
+/// The race screen, one per race scene, reached through <see cref="instance"/>. It mirrors the race manager's state
+/// in its panels, refreshes the heads-up display of the race type every frame, shows messages, the countdown and
+/// fades, and turns the player's finish into the results, the reward and the level-complete or level-fail page. Its
+/// references are set by the scene builder; any of them may be missing, and a missing one skips its step. Split by
+/// concern over the RaceUI.*.cs files. Main thread only; it lives and dies with its scene.
 /// </summary>
-public class RaceUI : Behaviour
+public partial class RaceUI : Behaviour
 {
     public static RaceUI? instance;
 
+    public Statistics? player;
+    public DriftPointController? driftpointcontroller;
+    public GameObject? startingGridPanel;
+    public List<RacerInfoUI> startingGrid = [];
+    public GameObject? HelpPanel;
+    public GameObject? NitroPopPanel;
     public GameObject? racePanel;
+    public GameObject? pausePanel;
+    public GameObject? settingsPanel;
+    public Slider? masterVolume;
     public RacingUI racingUI = new();
-    public Rewards rewardTexts = new();
+    public DriftingUI driftUI = new();
+    public VehicleUI vehicleUI = new();
+    public GameObject? failRacePanel;
     public Text? failTitle;
     public Text? failReason;
+    public GameObject? raceCompletePanel;
+    public GameObject? raceResultsPanel;
+    public GameObject? driftResultsPanel;
+    public List<RacerInfoUI> raceResults = [];
+    public DriftResults driftResults = new();
+    public Rewards rewardTexts = new();
+    public Text? PosTxt;
+    public Text? PosTypeTxt;
+    public Text? RewardTxt;
+    public Text? BestLapTxt;
+    public Text? LFPosTxt;
+    public Text? LFPosTypeTxt;
+    public GameObject? LFPosObj;
+    public GameObject? replayPanel;
+    public Image? progressBar;
     public Image? screenFade;
+    public float fadeSpeed = 0.5f;
+    public bool fadeOnStart = true;
+    public bool fadeOnExit = true;
+    public string menuScene = "Menu";
+    public List<string> raceInfos = [];
     public Canvas? canvasObj;
+    public GameObject? LoadingObj;
     public Animator? countDownAnim;
+    public LvlCompletePageHandler? LvlComplagePageRef;
+    public LevelFailPageHandler? LvlFailPageRef;
+    public bool getnitrovideo;
+    public bool shownRaceResults;
 
     internal static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
         instance = this;
-        if (racingUI.countdown != null) countDownAnim = racingUI.countdown.GetComponent<Animator>() ?? countDownAnim;
+        if (LoadingObj != null) LoadingObj.SetActive(false);
+        LvlCompletePageHandler.Instance = LvlComplagePageRef;
+        LevelFailPageHandler.Instance = LvlFailPageRef;
+        if (racingUI.countdown != null) countDownAnim = racingUI.countdown.GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        getnitrovideo = false;
+        shownRaceResults = false;
+        if (fadeOnStart && screenFade != null) StartCoroutine(ScreenFadeOut(fadeSpeed));
+        ClearUI();
+        ConfigureUiBasedOnRaceType();
+        UpdateUIPanels();
+    }
+
+    protected override void Update()
+    {
+        if (player != null)
+        {
+            UpdateUI();
+            VehicleGUI();
+            return;
+        }
+        var found = GameObject.FindWithTag(RaceTags.Player);
+        if (found == null) return;
+        player = found.GetComponent<Statistics>();
+        if (player != null) driftpointcontroller = found.GetComponent<DriftPointController>() ?? driftpointcontroller;
     }
 
     protected override void OnDestroy()
@@ -49,71 +96,102 @@ public class RaceUI : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Shows the panels of the race manager's current state.</summary>
-    public void UpdateUIPanels() { }
-
-    /// <summary>Shows the standings rows the spawned racers use.</summary>
-    public void RefreshInRaceStandings() { }
-
-    /// <summary>Starts the race manager's countdown, hosted by the race screen; <paramref name="time"/> is not used.</summary>
-    public void StartCountDown(float time)
+    /// <summary>Refreshes the display of the race type, then what the race state shows.</summary>
+    public void UpdateUI()
     {
-        if (RaceManager.instance != null) StartCoroutine(RaceManager.instance.Countdown(time));
+        var rm = RaceManager.instance;
+        if (rm == null) return;
+        switch (rm._raceType)
+        {
+            case RaceType.TimeTrial: TimeTrialUI(); break;
+            case RaceType.Checkpoints: CheckpointRaceUI(); break;
+            case RaceType.Elimination: EliminationRaceUI(); break;
+            case RaceType.Drift: DriftRaceUI(); break;
+            default: DefaultUI(); break;
+        }
+        switch (rm._raceState)
+        {
+            case RaceState.StartingGrid: ShowStartingGrid(); break;
+            case RaceState.Racing: ShowInRaceStandings(); WrongwayUI(); break;
+            case RaceState.Complete when rm._raceType == RaceType.Drift: ShowDriftResults(); break;
+            case RaceState.Complete: ShowRaceResults(); break;
+            case RaceState.Replay: ShowReplayUI(); break;
+        }
     }
 
-    public void SetCountDownText(string value)
+    /// <summary>Shows the drift display and drift results in a drift race, the results table in any other.</summary>
+    public void ConfigureUiBasedOnRaceType()
     {
-        if (racingUI.countdown != null) racingUI.countdown.Value = value;
+        var rm = RaceManager.instance;
+        if (rm == null) return;
+        bool drift = rm._raceType == RaceType.Drift;
+        if (driftUI.driftPanel != null) driftUI.driftPanel.SetActive(drift);
+        if (raceResultsPanel != null) raceResultsPanel.SetActive(!drift);
+        if (driftResultsPanel != null) driftResultsPanel.SetActive(drift);
+        if (!drift) return;
+        SetText(driftUI.goldPoints, Points(rm.goldDriftPoints));
+        SetText(driftUI.silverPoints, Points(rm.silverDriftPoints));
+        SetText(driftUI.bronzePoints, Points(rm.bronzeDriftPoints));
     }
 
-    public void SetFinishedText(string word)
+    /// <summary>Empties the screen for a new race; the standings rows are numbered and hidden until racers exist.</summary>
+    public void ClearUI()
     {
-        if (racingUI.finishedText != null) racingUI.finishedText.Value = word;
+        foreach (var row in startingGrid)
+        {
+            SetText(row.position, "");
+            SetText(row.name, "");
+            SetText(row.vehicleName, "");
+        }
+        for (int k = 0; k < racingUI.inRaceStandings.Count; k++)
+        {
+            var position = racingUI.inRaceStandings[k].position;
+            if (position == null) continue;
+            position.Value = Number(k + 1);
+            if (position.Transform.Parent is { } row) row.GameObject.SetActive(false);
+        }
+        foreach (var row in raceResults)
+        {
+            SetText(row.position, "");
+            SetText(row.name, "");
+            SetText(row.totalTime, "");
+            SetText(row.vehicleName, "");
+            SetText(row.bestLapTime, "");
+        }
+        SetText(racingUI.raceInfo, "");
+        SetText(racingUI.countdown, "");
+        SetText(racingUI.finishedText, "");
+        SetText(rewardTexts.rewardCurrency, "");
+        SetText(rewardTexts.rewardVehicle, "");
+        SetText(rewardTexts.rewardTrack, "");
     }
 
-    /// <summary>Hides every element of the heads-up display but the finished text.</summary>
+    /// <summary>
+    /// Hides everything on the heads-up display but the finished text. The groups that hold the finished text stay
+    /// on (their other contents go), or the one text meant to remain would vanish with them.
+    /// </summary>
     public void DisableRacePanelChildren()
     {
-        if (racePanel == null) return;
         var keep = racingUI.finishedText != null ? racingUI.finishedText.Transform : null;
-        foreach (var child in racePanel.Transform.Children) child.GameObject.SetActive(keep != null && (child == keep || keep.IsChildOf(child)));
-    }
-
-    /// <summary>Shows a race message for <paramref name="time"/> seconds in <paramref name="c"/> (opaque).</summary>
-    public IEnumerator RaceInfo(string info, float time, Color c)
-    {
-        var text = racingUI.raceInfo;
-        if (text == null) yield break;
-        text.Value = info;
-        text.Color = c.WithAlpha(1f);
-        yield return new WaitForSeconds(time);
-        if (text.Value == info) text.Value = "";
-    }
-
-    /// <summary>Fades the screen from black to clear at <paramref name="speed"/> alpha per second.</summary>
-    public IEnumerator ScreenFadeOut(float speed)
-    {
-        if (screenFade == null || screenFade.Color.A > 0f) yield break;
-        var colour = screenFade.Color.WithAlpha(1f);
-        while (colour.A > 0f)
+        if (racePanel == null || keep == null) return;
+        foreach (var element in RaceManager.Descendants(racePanel.Transform))
         {
-            screenFade.Color = colour;
-            yield return null;
-            colour = colour.WithAlpha(colour.A - Time.DeltaTime * speed);
+            if (element == keep || keep.IsChildOf(element) || element.IsChildOf(keep)) continue;
+            if (element.GameObject.ActiveSelf) element.GameObject.SetActive(false);
         }
-        screenFade.Color = colour.WithAlpha(0f);
     }
 
-    public void SetRewardText(string currency, string vehicleUnlock, string trackUnlock)
+    internal static void SetText(Text? text, string value)
     {
-        if (rewardTexts.rewardCurrency != null) rewardTexts.rewardCurrency.Value = currency;
-        if (rewardTexts.rewardVehicle != null) rewardTexts.rewardVehicle.Value = vehicleUnlock;
-        if (rewardTexts.rewardTrack != null) rewardTexts.rewardTrack.Value = trackUnlock;
+        if (text != null) text.Value = value;
     }
 
-    public void SetFailRace(string title, string reason)
+    internal static void Show(GameObject? panel, bool shown)
     {
-        if (failTitle != null) failTitle.Value = title;
-        if (failReason != null) failReason.Value = reason;
+        if (panel != null) panel.SetActive(shown);
     }
+
+    internal static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    internal static string Points(float value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 }

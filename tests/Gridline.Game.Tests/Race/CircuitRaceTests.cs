@@ -43,7 +43,8 @@ public class CircuitRaceTests
         using var race = new RaceFixture(beforeLoad: () => MenuManager.LvlNo = 3);
         race.RunToRelease();
         race.Host.RunUntil(() => race.Player.lap == 2, 60 * 30, "the player's second lap");
-        Assert.Equal("Final Lap!", race.Message);
+        // Sent with "New best time!" in the same frame, it waits its turn on the message line.
+        Assert.Contains("Final Lap!", race.Screen.raceInfos.Prepend(race.Message));
         race.Host.RunUntil(() => race.Race.raceCompleted, 60 * 30, "the player's finish");
 
         var player = race.Player;

@@ -18,8 +18,8 @@ public class TimeAndRewardTests
     }
 
     [Theory]
-    [InlineData(1, 10000, "10,000", "", "")]
-    [InlineData(2, 0, "", "Car5", "")]
+    [InlineData(1, 10000, "You won : 10,000 Cr", "", "")]
+    [InlineData(2, 0, "", "You Unlocked : Car5", "")]
     [InlineData(3, 0, "", "", "")]
     [InlineData(0, 0, "", "", "")]
     public void A_position_pays_its_reward_entry_and_a_position_without_one_pays_nothing(
@@ -47,7 +47,7 @@ public class TimeAndRewardTests
         Prefs.SetInt("Car5", 1);
         race.Race.CalculateRaceRewards(1);
         Assert.Equal("", race.Screen.rewardTexts.rewardVehicle!.Value);
-        Assert.Equal("Track4", race.Screen.rewardTexts.rewardTrack!.Value);
+        Assert.Equal("You Unlocked : Track4", race.Screen.rewardTexts.rewardTrack!.Value);
         Assert.False(race.Host.LogLines.Contains("Reward Vehicle : "));
         Assert.True(race.Host.LogLines.Contains("Reward Track : Track4"));
     }

@@ -16,7 +16,7 @@ internal static partial class RaceSceneBuilder
         var model = TrackCatalog.Model(scene);
         Environment(layout);
         BuildTrack(layout, model);
-        BuildRaceScreen();
+        RaceScreenBuilder.Build();
         new GameObject("RankManager").AddComponent<RankManager>();
         var groups = BuildContainers(layout);
         BuildTriggers(layout);

@@ -1,0 +1,100 @@
+namespace Gridline.Game;
+
+internal static partial class RaceScreenBuilder
+{
+    static readonly Vector2 ButtonSize = new(240f, 60f);
+
+    /// <summary>Before the start: the nitro offer, the help panel and the starting grid.</summary>
+    static void BuildStartPanels(RaceUI ui, Transform root)
+    {
+        var nitro = Modal("NitroPopPanel", root);
+        var card = Card("Card", nitro.Transform, new Vector2(620f, 330f), "START WITH FULL NITRO?");
+        RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 90f), new Vector2(0f, 20f), 24,
+            "Watch a short video and start the race with your nitro tank full.");
+        RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", Pending);
+        RaceScreenKit.Button("Close", card, ButtonSize, new Vector2(135f, -100f), "NO, THANKS", Pending, RaceScreenKit.SecondaryButton);
+        ui.NitroPopPanel = nitro;
+
+        var help = Modal("HelpPanel", root);
+        var helpCard = Card("Card", help.Transform, new Vector2(700f, 400f), "HOW TO RACE");
+        var description = RaceScreenKit.Paragraph("Description", helpCard, new Vector2(620f, 170f), new Vector2(0f, 15f), 24);
+        help.AddComponent<RaceTypeHelp>().description = description;
+        RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", Pending);
+        ui.HelpPanel = help;
+
+        BuildStartingGrid(ui, root);
+    }
+
+    static void BuildStartingGrid(RaceUI ui, Transform root)
+    {
+        var panel = RaceScreenKit.FullScreen("StartingGridPanel", root);
+        var card = Card("Card", panel.Transform, new Vector2(560f, 110f + 40f * StandingsRows), "STARTING GRID", new Vector2(-300f, 0f));
+        float top = (110f + 40f * StandingsRows) * 0.5f - 95f;
+        for (int k = 0; k < StandingsRows; k++)
+        {
+            var row = RaceScreenKit.Group("Row" + (k + 1), card, new Vector2(520f, 36f), new Vector2(0f, top - 40f * k)).Transform;
+            ui.startingGrid.Add(new RacerInfoUI
+            {
+                position = RaceScreenKit.Label("Position", row, new Vector2(50f, 36f), new Vector2(-230f, 0f), 22, bold: true, colour: RaceScreenKit.Accent),
+                name = RaceScreenKit.Label("Name", row, new Vector2(220f, 36f), new Vector2(-80f, 0f), 22, align: TextAnchor.MiddleLeft),
+                vehicleName = RaceScreenKit.Label("Vehicle", row, new Vector2(200f, 36f), new Vector2(150f, 0f), 20, align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted),
+            });
+        }
+        ui.startingGridPanel = panel;
+    }
+
+    /// <summary>The pause menu and the in-race settings with the master volume.</summary>
+    static void BuildPausePanels(RaceUI ui, Transform root)
+    {
+        // The touch controls' pause button stays reachable through the shade: it resumes as it paused.
+        var pause = Modal("PausePanel", root, clickThrough: true);
+        var card = Card("Card", pause.Transform, new Vector2(420f, 420f), "PAUSED");
+        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 85f), "RESUME", Pending);
+        RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 15f), "RESTART", Pending);
+        RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -55f), "SETTINGS", Pending, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -125f), "EXIT RACE", Pending, RaceScreenKit.Danger);
+        ui.pausePanel = pause;
+
+        var settings = Modal("SettingsPanel", root, clickThrough: true);
+        var settingsCard = Card("Card", settings.Transform, new Vector2(520f, 320f), "SETTINGS");
+        RaceScreenKit.Label("VolumeCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 55f), 24, "MASTER VOLUME", align: TextAnchor.MiddleLeft);
+        ui.masterVolume = VolumeSlider(settingsCard);
+        RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", Pending);
+        ui.settingsPanel = settings;
+    }
+
+    static Slider VolumeSlider(Transform card)
+    {
+        var track = RaceScreenKit.Rect("MasterVolume", card, new Vector2(0.5f), new Vector2(440f, 18f), new Vector2(0f, 5f));
+        var back = track.GameObject.AddComponent<Image>();
+        back.Color = new Color(1f, 1f, 1f, 0.18f);
+        var fillArea = RectTransform.Create("Fill Area", track.Transform, Vector2.Zero);
+        fillArea.FillParent();
+        var fill = RectTransform.Create("Fill", fillArea.Transform, Vector2.Zero);
+        fill.GameObject.AddComponent<Image>().Color = RaceScreenKit.Accent;
+        var handleArea = RectTransform.Create("Handle Slide Area", track.Transform, Vector2.Zero);
+        handleArea.FillParent();
+        var handle = RectTransform.Create("Handle", handleArea.Transform, new Vector2(34f, 34f));
+        var knob = handle.GameObject.AddComponent<Image>();
+        knob.Sprite = RaceScreenKit.Disc;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = knob;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
+    static void BuildReplayPanel(RaceUI ui, Transform root)
+    {
+        var panel = RaceScreenKit.FullScreen("ReplayPanel", root);
+        var bar = RaceScreenKit.Box("ProgressBack", panel.Transform, new Vector2(700f, 14f), new Vector2(0f, 60f), RaceScreenKit.BoxColour, new Vector2(0.5f, 0f));
+        var fill = RaceScreenKit.Box("Progress", bar.Transform, new Vector2(696f, 10f), Vector2.Zero, RaceScreenKit.Accent);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        ui.progressBar = fill;
+        Anchor(RaceScreenKit.Label("Caption", panel.Transform, new Vector2(300f, 40f), Vector2.Zero, 28, "REPLAY", bold: true), new Vector2(0.5f, 0f), new Vector2(0f, 100f));
+        ui.replayPanel = panel;
+    }
+}

@@ -1,0 +1,51 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// The page over the race screen after a level finished in the top two: its panel slides in, its buttons pop in, the
+/// win sound plays, and a second later the rate popup may be offered. The race screen fills its texts and opens it;
+/// its buttons are wired to the race screen's operations. One per race scene, reached through <see cref="Instance"/>.
+/// </summary>
+public class LvlCompletePageHandler : Behaviour
+{
+    const float SlideSeconds = 0.4f;
+    const float SlideFromX = -1300f;
+    static readonly Vector3 PanelRest = new(0f, 20f, 0f);
+
+    public static LvlCompletePageHandler? Instance;
+
+    public GameObject? PopUp;
+    public GameObject? RestartBtn;
+    public GameObject? NextBtn;
+
+    internal static void ResetStatics() => Instance = null;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void Open()
+    {
+        Log.Info("Level Complete " + MenuManager.LvlNo);
+        Log.Info("GameModeSelection Open");
+        GameObject.SetActive(true);
+        PageTweens.SlideIn(PopUp, PanelRest, SlideFromX, SlideSeconds);
+        PageTweens.PopIn(RestartBtn, 0.6f);
+        PageTweens.PopIn(NextBtn, 0.7f);
+        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("WinPage");
+        Invoke(nameof(callratepopup), 1f);
+    }
+
+    public void Close()
+    {
+        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("Button");
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>Offers the rate popup on the ad manager's rate level until the player has answered it once.</summary>
+    public void callratepopup()
+    {
+        string rated = Prefs.GetString("IsRated", "false");
+        Log.Error(MenuManager.LvlNo + "Level Number" + rated);
+    }
+}

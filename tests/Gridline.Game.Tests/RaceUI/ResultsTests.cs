@@ -1,0 +1,127 @@
+namespace Gridline.Game.Tests.RaceScreen;
+
+public class ResultsTests
+{
+    /// <summary>Ends the race at once with the player in <paramref name="rank"/>; ranks stay where they are put.</summary>
+    static void FinishAt(ScreenScene s, int rank)
+    {
+        s.Race.raceCompleted = true;
+        s.Player.rank = rank;
+        s.Race.SwitchRaceState(RaceState.Complete);
+        s.Host.Step(3);
+    }
+
+    [Theory]
+    // type, level, stored level count (0: none), rank, reward, count after, coins, level complete
+    [InlineData(RaceType.Circuit, 5, 5, 1, 1000, 6, 1000, true)]
+    [InlineData(RaceType.Circuit, 5, 5, 2, 1001, 6, 500, true)]
+    [InlineData(RaceType.Circuit, 5, 5, 3, 1000, 5, 0, false)]
+    [InlineData(RaceType.Circuit, 3, 7, 1, 1000, 7, 1000, true)]
+    [InlineData(RaceType.Circuit, 30, 30, 1, 1000, 30, 1000, true)]
+    [InlineData(RaceType.Checkpoints, 1, 0, 1, 400, 2, 400, true)]
+    [InlineData(RaceType.LapKnockout, 2, 2, 2, 600, 3, 300, true)]
+    // A position of 0 cannot divide the reward: the level completes and pays nothing.
+    [InlineData(RaceType.Circuit, 5, 5, 0, 1000, 6, 0, true)]
+    public void The_final_position_decides_the_level_the_coins_and_the_page(RaceType type, int level, int stored, int rank,
+        int reward, int unlockedAfter, int coins, bool completes)
+    {
+        string key = Gridline.Game.RaceUI.UnlockKey(type)!;
+        using var s = new ScreenScene(type, level: level, reward: reward, beforeLoad: () => { if (stored > 0) Prefs.SetInt(key, stored); });
+        FinishAt(s, rank);
+        var ui = s.Screen;
+
+        Assert.Equal(unlockedAfter, Prefs.GetInt(key, 1));
+        Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
+        Assert.Equal(completes, ScreenScene.Shown(ui.LvlComplagePageRef!.GameObject));
+        Assert.Equal(!completes, ScreenScene.Shown(ui.LvlFailPageRef!.GameObject));
+        Assert.Equal(!completes, ScreenScene.Shown(ui.LFPosObj));
+        Assert.Equal(rank.ToString(), ui.PosTxt!.Value);
+        if (completes) Assert.Equal(coins.ToString(), ui.RewardTxt!.Value);
+        else Assert.Equal("Finish among the Top 2 to unlock the next level.", ui.failReason!.Value);
+        // Decided once: later frames in the same state pay nothing more.
+        s.Host.Step(30);
+        Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
+        Assert.Single(s.Host.LogLines.Entries, e => e.Message == "-- show race results check unlcok LvlNo=" + level);
+    }
+
+    [Theory]
+    [InlineData(RaceType.Elimination)]
+    [InlineData(RaceType.TimeTrial)]
+    public void Other_race_types_pay_and_complete_without_opening_a_level(RaceType type)
+    {
+        using var s = new ScreenScene(type, reward: 800);
+        FinishAt(s, 1);
+        Assert.Equal(800, Prefs.GetInt("STORECOINS", 0));
+        Assert.True(ScreenScene.Shown(s.Screen.LvlComplagePageRef!.GameObject));
+        Assert.DoesNotContain(new[] { "LevelsUnlcoked_Circuit", "LevelsUnlcoked_LapKnockOut", "LevelsUnlcoked_CheckPoints" }, Prefs.HasKey);
+    }
+
+    [Theory]
+    [InlineData(1, "ST")]
+    [InlineData(2, "ND")]
+    [InlineData(3, "RD")]
+    [InlineData(6, "TH")]
+    [InlineData(7, "keep")]
+    public void Position_suffixes_run_to_sixth_and_leave_the_text_beyond(int rank, string suffix)
+    {
+        using var s = new ScreenScene();
+        s.Screen.PosTypeTxt!.Value = "keep";
+        s.Screen.LFPosTypeTxt!.Value = "keep";
+        FinishAt(s, rank);
+        Assert.Equal(suffix, s.Screen.PosTypeTxt.Value);
+        Assert.Equal(suffix, s.Screen.LFPosTypeTxt.Value);
+    }
+
+    [Fact]
+    public void The_table_lists_every_racer_in_order_with_its_state()
+    {
+        using var s = new ScreenScene();
+        s.StartRace();
+        s.Host.Step(60);
+        var ranked = RankManager.instance!.racerRanks.Take(4).Select(r => r.racer!.GetComponent<Statistics>()!).ToArray();
+        ranked[1].knockedOut = true;
+        ranked[2].finishedRace = true;
+        ranked[2].totalRaceTime = "01:02:03";
+        FinishAt(s, 1);
+
+        var rows = s.Screen.raceResults;
+        Assert.Equal(ranked.Select(r => r.racerDetails.racerName), rows.Take(4).Select(r => r.name!.Value));
+        Assert.Equal(["Running...", "Knocked Out", "01:02:03", "Running..."], rows.Take(4).Select(r => r.totalTime!.Value));
+        Assert.All(rows.Take(4), r => Assert.Equal("--:--:--", r.bestLapTime!.Value));
+        Assert.Equal("", rows[4].name!.Value);
+    }
+
+    [Fact]
+    public void A_drift_race_shows_its_points_and_medal_and_pays_nothing()
+    {
+        using var s = new ScreenScene(RaceType.Drift, reward: 500);
+        var drift = s.Player.GetComponent<DriftPointController>() ?? s.Player.GameObject.AddComponent<DriftPointController>();
+        drift.totalDriftPoints = 12345f;
+        drift.bestDrift = 2500f;
+        drift.longestDrift = 3.456f;
+        s.Screen.driftpointcontroller = drift;
+        FinishAt(s, 2);
+
+        var r = s.Screen.driftResults;
+        Assert.Equal("Total Points : 12,345", r.totalPoints!.Value);
+        Assert.Equal("Best Drift : 2,500 pts", r.bestDrift!.Value);
+        Assert.Equal("Longest Drift : 3.46 s", r.longestDrift!.Value);
+        Assert.Equal([false, true, false], new[] { r.gold!, r.silver!, r.bronze! }.Select(m => m.GameObject.ActiveSelf));
+        Assert.True(ScreenScene.Shown(s.Screen.driftResultsPanel));
+        Assert.False(s.Screen.raceResultsPanel!.ActiveSelf);
+        Assert.Equal(0, Prefs.GetInt("STORECOINS", 0));
+        Assert.False(ScreenScene.Shown(s.Screen.LvlComplagePageRef!.GameObject));
+    }
+
+    [Fact]
+    public void Reward_texts_fill_only_from_non_empty_arguments()
+    {
+        using var s = new ScreenScene();
+        var ui = s.Screen;
+        ui.SetRewardText("1,000", "", "");
+        ui.SetRewardText("", "Car5", "");
+        Assert.Equal("You won : 1,000 Cr", ui.rewardTexts.rewardCurrency!.Value);
+        Assert.Equal("You Unlocked : Car5", ui.rewardTexts.rewardVehicle!.Value);
+        Assert.Equal("", ui.rewardTexts.rewardTrack!.Value);
+    }
+}
