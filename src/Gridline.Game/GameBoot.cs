@@ -20,6 +20,8 @@ public static class GameBoot
     {
         StoreManager.ResetStatics();
         SETTINGUTILS.ResetStatics();
+        AdManager.ResetStatics();
+        RatePopHandler.ResetStatics();
         BGSoundManager.ResetStatics();
         LoopSoundManager.ResetStatics();
         SoundManager.ResetStatics();

@@ -12,6 +12,7 @@ internal static partial class RaceSceneBuilder
     /// <summary>Builds the scene for <paramref name="scene"/> ("Track01" … "Track10", "TestTrack").</summary>
     public static void Build(string scene, RaceSceneOptions options)
     {
+        PersistentServices.BringUp(scene);
         var layout = TrackCatalog.Layout(scene);
         var model = TrackCatalog.Model(scene);
         Environment(layout);
@@ -27,6 +28,7 @@ internal static partial class RaceSceneBuilder
         new GameObject("DataLoader").AddComponent<DataLoader>();
         BuildRaceManager(groups, options);
         var minimap = BuildCameras(layout);
+        MinimapBuilder.Build(minimap);
         BuildTrackManager(groups, minimap);
     }
 

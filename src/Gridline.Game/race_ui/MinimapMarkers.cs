@@ -1,0 +1,55 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// The minimap on the race screen: the minimap camera's picture with a dot per racer placed where the camera sees
+/// it (the player's larger and green, drawn over the others; knocked-out racers dropped). Shown only while the race
+/// runs and the camera draws, so it never sits over the pre-race, pause or result panels.
+/// </summary>
+public class MinimapMarkers : Behaviour
+{
+    const float PlayerDot = 20f;
+    const float OpponentDot = 13f;
+
+    /// <summary>Shown and hidden as a whole.</summary>
+    public GameObject? panel;
+    /// <summary>Shows the camera's texture; the dots are its children.</summary>
+    public RawImage? map;
+    public Camera? minimapCamera;
+    public Color playerColor = new(0.1f, 0.95f, 0.25f);
+    public Color opponentColor = new(1f, 0.85f, 0.2f);
+    readonly Dictionary<Statistics, Image> dots = [];
+
+    protected override void LateUpdate()
+    {
+        if (panel == null || map == null) return;
+        var rm = RaceManager.instance;
+        bool shown = minimapCamera != null && minimapCamera.Enabled && minimapCamera.TargetTexture != null
+            && rm != null && rm._raceState == RaceState.Racing && !VehicleCamera.raceCompleted;
+        if (panel.ActiveSelf != shown) panel.SetActive(shown);
+        if (!shown) return;
+        map.RenderTexture = minimapCamera!.TargetTexture;
+        foreach (var racer in FindObjectsOfType<Statistics>()) Place(racer);
+    }
+
+    void Place(Statistics racer)
+    {
+        if (!dots.TryGetValue(racer, out var dot)) dots[racer] = dot = NewDot(racer.CompareTag(RaceTags.Player));
+        var viewport = minimapCamera!.WorldToViewportPoint(racer.Transform.Position);
+        bool inside = !racer.knockedOut && viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
+        if (dot.GameObject.ActiveSelf != inside) dot.GameObject.SetActive(inside);
+        var size = map!.RectTransform.SizeDelta;
+        dot.RectTransform.AnchoredPosition = new Vector2((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y);
+    }
+
+    Image NewDot(bool isPlayer)
+    {
+        float side = isPlayer ? PlayerDot : OpponentDot;
+        var rect = RectTransform.Create(isPlayer ? "PlayerMarker" : "OpponentMarker", map!.Transform, new Vector2(side, side));
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = isPlayer ? playerColor : opponentColor;
+        image.RaycastTarget = false;
+        if (isPlayer) rect.Transform.SetAsLastSibling();
+        else rect.Transform.SetAsFirstSibling();
+        return image;
+    }
+}
