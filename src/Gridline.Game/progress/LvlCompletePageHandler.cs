@@ -47,5 +47,9 @@ public class LvlCompletePageHandler : Behaviour
     {
         string rated = Prefs.GetString("IsRated", "false");
         Log.Error(MenuManager.LvlNo + "Level Number" + rated);
+        var ads = AdManager.Instance;
+        if (ads == null || MenuManager.LvlNo != ads.Ratelvlnum || rated != "false") return;
+        if (ads.Ratepopup != null) ads.Ratepopup.SetActive(true);
+        if (RatePopHandler.instance != null) RatePopHandler.instance.Open();
     }
 }

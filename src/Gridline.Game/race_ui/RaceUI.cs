@@ -75,6 +75,15 @@ public partial class RaceUI : Behaviour
         ClearUI();
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
+        InitMasterVolume();
+    }
+
+    /// <summary>The listener goes on first, so loading the stored volume into the slider also applies it.</summary>
+    void InitMasterVolume()
+    {
+        if (masterVolume == null) return;
+        masterVolume.OnValueChanged.AddListener(_ => SetMasterVolFromSlider());
+        masterVolume.Value = Prefs.HasKey("MasterVolume") ? Prefs.GetFloat("MasterVolume") : 1f;
     }
 
     protected override void Update()

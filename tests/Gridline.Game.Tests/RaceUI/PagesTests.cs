@@ -38,4 +38,24 @@ public class PagesTests
         page.Close();
         Assert.False(page.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(5, null, true)]
+    [InlineData(5, "true", false)]
+    [InlineData(5, "false", true)]
+    [InlineData(6, null, false)]
+    public void The_rate_popup_is_offered_a_second_after_winning_the_rate_level_until_answered(int level, string? rated, bool offered)
+    {
+        using var s = new ScreenScene(level: level, beforeLoad: () => { if (rated != null) Prefs.SetString("IsRated", rated); });
+        var ads = AdManager.Instance ?? new GameObject("AdManager").AddComponent<AdManager>();
+        ads.Ratelvlnum = 5;
+        ads.Ratepopup = new GameObject("RatePopup");
+        ads.Ratepopup.SetActive(false);
+        s.Screen.LvlComplagePageRef!.Open();
+        s.Host.Step(55);
+        Assert.False(ads.Ratepopup.ActiveSelf);
+        s.Host.Step(10);
+        Assert.Equal(offered, ads.Ratepopup.ActiveSelf);
+        Assert.True(s.Host.LogLines.Contains(level + "Level Number" + (rated ?? "false"), LogLevel.Error));
+    }
 }

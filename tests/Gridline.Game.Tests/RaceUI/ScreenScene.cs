@@ -38,10 +38,10 @@ sealed class ScreenScene : IDisposable
 
     public static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
-    /// <summary>Starts the countdown as the nitro offer's close button goes on to it, and runs to the release.</summary>
+    /// <summary>Closes the nitro offer the way a player does and runs the countdown to the release.</summary>
     public void StartRace()
     {
-        Screen.StartCountDownAndCamAnim();
+        Host.Click("RaceUI/NitroPopPanel/Card/Close");
         Host.RunUntil(() => Race.raceStarted, 900, "the cars to be released");
     }
 

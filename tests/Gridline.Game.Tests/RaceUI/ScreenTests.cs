@@ -113,4 +113,28 @@ public class ScreenTests
         Time.TimeScale = 1f;
         s.Host.RunUntil(() => SceneManager.ActiveScene.Name == "Sandbox", 90, "the scene after the fade");
     }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(null, 1f)]
+    public void The_volume_slider_starts_at_the_stored_master_volume_and_applies_it(float? stored, float expected)
+    {
+        using var s = new ScreenScene(beforeLoad: () => { if (stored is { } v) Prefs.SetFloat("MasterVolume", v); });
+        Assert.Equal(expected, s.Screen.masterVolume!.Value);
+        Assert.Equal(expected, AudioListener.Volume, 3);
+    }
+
+    [Fact]
+    public void On_a_first_level_the_help_panel_explains_the_race_type_before_the_countdown()
+    {
+        using var s = new ScreenScene(RaceType.LapKnockout, level: 1);
+        s.Host.Click("RaceUI/NitroPopPanel/Card/Close");
+        var help = s.Screen.HelpPanel!;
+        Assert.True(ScreenScene.Shown(help));
+        var shown = help.GetComponent<HelpPageHandler>()!.Desc.Where(ScreenScene.Shown).Select(d => d!.GetComponent<Text>()!.Value);
+        Assert.Contains("knocked out", Assert.Single(shown));
+        s.Host.Click("RaceUI/HelpPanel/Card/Continue");
+        Assert.False(ScreenScene.Shown(help));
+        s.Host.RunUntil(() => s.Race.raceStarted, 900, "the release");
+    }
 }

@@ -11,18 +11,32 @@ internal static partial class RaceScreenBuilder
         var card = Card("Card", nitro.Transform, new Vector2(620f, 330f), "START WITH FULL NITRO?");
         RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 90f), new Vector2(0f, 20f), 24,
             "Watch a short video and start the race with your nitro tank full.");
-        RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", Pending);
-        RaceScreenKit.Button("Close", card, ButtonSize, new Vector2(135f, -100f), "NO, THANKS", Pending, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", ui.WatchForNitroClick);
+        RaceScreenKit.Button("Close", card, ButtonSize, new Vector2(135f, -100f), "NO, THANKS", ui.CloseNitroPop, RaceScreenKit.SecondaryButton);
         ui.NitroPopPanel = nitro;
 
         var help = Modal("HelpPanel", root);
         var helpCard = Card("Card", help.Transform, new Vector2(700f, 400f), "HOW TO RACE");
-        var description = RaceScreenKit.Paragraph("Description", helpCard, new Vector2(620f, 170f), new Vector2(0f, 15f), 24);
-        help.AddComponent<RaceTypeHelp>().description = description;
-        RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", Pending);
+        help.AddComponent<HelpPageHandler>().Desc = [.. HelpTexts.Select((text, k) => HelpText(helpCard, k, text))];
+        RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", ui.HelpContinueClick);
         ui.HelpPanel = help;
 
         BuildStartingGrid(ui, root);
+    }
+
+    /// <summary>What the three game modes ask of the player: Circuit, Elimination (knock-out laps), Time Trial.</summary>
+    static readonly string[] HelpTexts =
+    [
+        "Race the field over every lap. Finish first or second to open the next level.",
+        "The last car over the line at the end of every lap is knocked out. Stay ahead and finish in the top two.",
+        "Beat the clock: every checkpoint adds time. Reach the finish before your time runs out.",
+    ];
+
+    static GameObject HelpText(Transform card, int k, string text)
+    {
+        var paragraph = RaceScreenKit.Paragraph("Description" + (k + 1), card, new Vector2(620f, 170f), new Vector2(0f, 15f), 26, text);
+        paragraph.GameObject.SetActive(false);
+        return paragraph.GameObject;
     }
 
     static void BuildStartingGrid(RaceUI ui, Transform root)
@@ -49,17 +63,17 @@ internal static partial class RaceScreenBuilder
         // The touch controls' pause button stays reachable through the shade: it resumes as it paused.
         var pause = Modal("PausePanel", root, clickThrough: true);
         var card = Card("Card", pause.Transform, new Vector2(420f, 420f), "PAUSED");
-        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 85f), "RESUME", Pending);
-        RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 15f), "RESTART", Pending);
-        RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -55f), "SETTINGS", Pending, RaceScreenKit.SecondaryButton);
-        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -125f), "EXIT RACE", Pending, RaceScreenKit.Danger);
+        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 85f), "RESUME", ui.PauseResume);
+        RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 15f), "RESTART", ui.Restart_Pause);
+        RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -55f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -125f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
         ui.pausePanel = pause;
 
         var settings = Modal("SettingsPanel", root, clickThrough: true);
         var settingsCard = Card("Card", settings.Transform, new Vector2(520f, 320f), "SETTINGS");
         RaceScreenKit.Label("VolumeCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 55f), 24, "MASTER VOLUME", align: TextAnchor.MiddleLeft);
         ui.masterVolume = VolumeSlider(settingsCard);
-        RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", Pending);
+        RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", ui.SettingsClose);
         ui.settingsPanel = settings;
     }
 

@@ -110,8 +110,8 @@ internal static partial class RaceScreenBuilder
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
-        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", Pending, RaceScreenKit.SecondaryButton).GameObject;
-        handler.NextBtn = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", Pending).GameObject;
+        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton).GameObject;
+        handler.NextBtn = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.HomeClick).GameObject;
         page.SetActive(false);
         return handler;
     }
@@ -134,8 +134,8 @@ internal static partial class RaceScreenBuilder
         ui.LFPosTypeTxt = RaceScreenKit.Label("PosType", pos.Transform, new Vector2(80f, 40f), new Vector2(70f, 12f), 30, bold: true, align: TextAnchor.MiddleLeft);
         pos.SetActive(false);
         ui.LFPosObj = pos;
-        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", Pending).GameObject;
-        handler.HomeBtn = RaceScreenKit.Button("Home", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "MENU", Pending, RaceScreenKit.SecondaryButton).GameObject;
+        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart).GameObject;
+        handler.HomeBtn = RaceScreenKit.Button("Home", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton).GameObject;
         page.SetActive(false);
         return handler;
     }

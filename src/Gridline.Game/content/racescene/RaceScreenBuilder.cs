@@ -13,9 +13,6 @@ internal static partial class RaceScreenBuilder
     const int OverlayOrder = 30;
     const int StandingsRows = 6;
 
-    // The buttons' operations land with the pause and offer handlers.
-    static void Pending() { }
-
     public static RaceUI Build()
     {
         var canvas = Canvas.Create("RaceUI", ScreenOrder);
