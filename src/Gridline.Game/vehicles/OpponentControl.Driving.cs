@@ -4,7 +4,6 @@ public partial class OpponentControl
 {
     protected override void FixedUpdate()
     {
-        brakeLogged = false;
         var vehicle = Vehicle;
         if (stats == null || vehicle == null) return;
         currentSpeed = vehicle.currentSpeed;

@@ -11,7 +11,6 @@ public partial class OpponentControl
     // Each of the car's colliders (body and wheels) meets a trigger on its own: a trigger counts as entered when the
     // first of them comes in and as left when the last goes out, so one drive through is one nitro draw.
     readonly Dictionary<Collider, int> inside = [];
-    bool brakeLogged;
 
     /// <summary>Bumping into a racer ahead starts pulling out past it.</summary>
     protected override void OnCollisionEnter(Collision collision)
@@ -61,12 +60,15 @@ public partial class OpponentControl
         if (count == 0 && other.GameObject.CompareTag(NitroTriggerTag)) MaybeFireNitro();
     }
 
+    /// <summary>
+    /// Inside a brake zone the driver holds the zone's speed. The diagnostic line is written once as the racer comes
+    /// into a zone, not every step it stays there: six racers logging at every step flood the log and cost more
+    /// than the whole race simulation.
+    /// </summary>
     protected override void OnTriggerStay(Collider other)
     {
         if (other.GetComponent<Brakezone>() is not { } zone) return;
-        // Once a step, however many of the car's colliders are inside.
-        if (!brakeLogged) Log.Error("BreakZone");
-        brakeLogged = true;
+        if (!brakezone) Log.Error("BreakZone");
         brakezone = true;
         brakeSpeed = zone.targetSpeed;
     }

@@ -51,8 +51,8 @@ public static partial class CarCatalogue
         },
         Tuning = new CarTuning
         {
-            Mass = 1250f, Drive = Propulsion.FWD, WheelRadius = 0.37f, Wheelbase = 2.6f, Track = 1.62f, EngineTorque = 1700f,
-            TopSpeed = 120f, MaxSteerAngle = 32f, ForwardGrip = 1.2f, SidewaysGrip = 1.15f, Downforce = 40f,
+            Mass = 1250f, Drive = Propulsion.FWD, WheelRadius = 0.37f, Wheelbase = 2.6f, Track = 1.62f, EngineTorque = 1500f,
+            TopSpeed = 114f, MaxSteerAngle = 32f, ForwardGrip = 1.5f, SidewaysGrip = 1.15f, Downforce = 40f,
         },
     };
 
