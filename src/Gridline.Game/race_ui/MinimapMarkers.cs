@@ -46,6 +46,7 @@ public class MinimapMarkers : Behaviour
         float side = isPlayer ? PlayerDot : OpponentDot;
         var rect = RectTransform.Create(isPlayer ? "PlayerMarker" : "OpponentMarker", map!.Transform, new Vector2(side, side));
         var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = RaceScreenKit.Disc;
         image.Color = isPlayer ? playerColor : opponentColor;
         image.RaycastTarget = false;
         if (isPlayer) rect.Transform.SetAsLastSibling();
