@@ -80,6 +80,31 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void With_autoplay_a_race_starts_by_itself_and_the_report_is_written_at_the_players_finish()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-report-").FullName;
+        try
+        {
+            string report = Path.Combine(dir, "race.json");
+            int code = Run("--headless", "--scene", "TestTrack", "--frames", "20000", "--data-dir", dir, "--report", report,
+                "--set", "Laps=1", "--set", "Opponents=2", "--set", "RaceType=Circuit", "--set", "PlayerVehicle=Pebble",
+                "--autoplay");
+
+            Assert.Equal(0, code);
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
+            var root = doc.RootElement;
+            // The run ended at the player's finish, well before the frame limit.
+            Assert.InRange(root.GetProperty("frames").GetInt32(), 600, 19999);
+            var player = root.GetProperty("racers").EnumerateArray().Single(r => r.GetProperty("tag").GetString() == "Player");
+            Assert.True(player.GetProperty("finished").GetBoolean());
+            Assert.Equal(100, player.GetProperty("completion").GetDouble());
+            var lap = Assert.Single(player.GetProperty("lapTimes").EnumerateArray().ToArray()).GetDouble();
+            Assert.InRange(lap, 15, 120);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Report_outside_a_race_writes_nothing_and_fails_the_run()
     {
         var dir = Directory.CreateTempSubdirectory("gridline-report-").FullName;

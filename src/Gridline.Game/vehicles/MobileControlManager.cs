@@ -49,6 +49,8 @@ public class MobileControlManager : Behaviour
 
     protected override void Update()
     {
+        // Esc over the rewarded video closes the video; it must not pause the race underneath as well.
+        if (AdManager._instance?._zorvoRewardedView is { IsShowing: true }) return;
         if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start)) PauseResume();
     }
 
@@ -59,8 +61,13 @@ public class MobileControlManager : Behaviour
         if (steeringControls != null) steeringControls.SetActive(!TiltSteering);
     }
 
-    /// <summary>The pause button: pauses or resumes the race.</summary>
-    public void PauseResume() => RaceManager.instance?.PauseRace();
+    /// <summary>The pause button: pauses or resumes the race through the race screen, which refuses a pause before
+    /// the start (a pause on the nitro offer would resume into a race whose cars were never released).</summary>
+    public void PauseResume()
+    {
+        if (RaceUI.instance != null) RaceUI.instance.PauseResume();
+        else RaceManager.instance?.PauseRace();
+    }
 
     static bool Held(TouchControlButton? button) => button != null && button.IsActiveAndEnabled && button.held;
 }
