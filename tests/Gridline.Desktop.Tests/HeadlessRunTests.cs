@@ -87,7 +87,7 @@ public class HeadlessRunTests
         {
             string report = Path.Combine(dir, "race.json");
             int code = Run("--headless", "--scene", "TestTrack", "--frames", "20000", "--data-dir", dir, "--report", report,
-                "--set", "Laps=1", "--set", "Opponents=2", "--set", "RaceType=Circuit", "--set", "PlayerVehicle=Pebble",
+                "--set", "Laps=2", "--set", "Opponents=2", "--set", "RaceType=Circuit", "--set", "PlayerVehicle=Pebble",
                 "--autoplay");
 
             Assert.Equal(0, code);
@@ -95,11 +95,22 @@ public class HeadlessRunTests
             var root = doc.RootElement;
             // The run ended at the player's finish, well before the frame limit.
             Assert.InRange(root.GetProperty("frames").GetInt32(), 600, 19999);
-            var player = root.GetProperty("racers").EnumerateArray().Single(r => r.GetProperty("tag").GetString() == "Player");
+            var racers = root.GetProperty("racers").EnumerateArray().ToArray();
+            Assert.Equal(3, racers.Length);
+            var player = racers.Single(r => r.GetProperty("tag").GetString() == "Player");
             Assert.True(player.GetProperty("finished").GetBoolean());
             Assert.Equal(100, player.GetProperty("completion").GetDouble());
-            var lap = Assert.Single(player.GetProperty("lapTimes").EnumerateArray().ToArray()).GetDouble();
-            Assert.InRange(lap, 15, 120);
+            // A real car is a body and four wheels, each entering the finish line on its own: still one lap a crossing.
+            var laps = player.GetProperty("lapTimes").EnumerateArray().Select(l => l.GetDouble()).ToArray();
+            Assert.Equal(2, laps.Length);
+            Assert.All(laps, lap => Assert.InRange(lap, 15, 120));
+            // The opponents are the game's own cars too: none has counted a lap it did not drive.
+            foreach (var racer in racers)
+            {
+                var times = racer.GetProperty("lapTimes").EnumerateArray().Select(l => l.GetDouble()).ToArray();
+                Assert.True(times.Length <= 2, $"{racer.GetProperty("name")} has {times.Length} laps");
+                Assert.All(times, lap => Assert.InRange(lap, 15, 120));
+            }
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -11,6 +11,8 @@ sealed class PauseScene : IDisposable
     public PauseScene(int level = 2, string scene = "TestTrack", RaceType type = RaceType.Circuit, string? car = null, Action? beforeLoad = null)
     {
         Host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
+        // Scripted racers unless a car is asked for: the tests time the race and need to know what it holds.
+        TrackCatalog.SceneOptions = RaceSceneOptions.Default;
         Prefs.SetString("RaceType", type.ToString());
         Prefs.SetInt("Laps", 1);
         Prefs.SetInt("Opponents", 2);

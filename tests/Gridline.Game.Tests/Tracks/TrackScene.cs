@@ -14,6 +14,8 @@ sealed class TrackScene : IDisposable
             Boot = () =>
             {
                 GameBoot.Boot();
+                // Racers of known speeds, so laps and timings can be checked.
+                TrackCatalog.SceneOptions = RaceSceneOptions.Default;
                 if (options is null && afterBuild is null) return;
                 SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
                 {

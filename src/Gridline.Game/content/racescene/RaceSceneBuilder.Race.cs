@@ -62,8 +62,8 @@ internal static partial class RaceSceneBuilder
         cp.timeToAdd = timeToAdd;
     }
 
-    /// <summary>The race manager and its authored values. The racers are scripted stand-ins until real cars exist;
-    /// the stored set-up (player vehicle, laps, opponents, race type, difficulty) overrides them as it loads.</summary>
+    /// <summary>The race manager and its authored values: the racers of <paramref name="options"/>; the stored set-up
+    /// (player vehicle, laps, opponents, race type, difficulty) overrides them as it loads.</summary>
     static void BuildRaceManager(Containers c, RaceSceneOptions options)
     {
         var go = new GameObject("RaceManager");
@@ -75,6 +75,12 @@ internal static partial class RaceSceneBuilder
         rm.spawnpointContainer = c.SpawnPoints;
         rm.checkpointContainer = c.Checkpoints;
         rm.timeTrialStartPoint = c.TimeTrialStart;
+        if (options.RealCars)
+        {
+            rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
+            rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
+            return;
+        }
         rm.playerCar = ScriptedRacerTemplate.Player("Racer", options.PlayerSpeed, new Color(0.95f, 0.95f, 0.95f));
         for (int k = 0; k < options.OpponentSpeeds.Length; k++)
             rm.opponentCars.Add(ScriptedRacerTemplate.Opponent($"Opponent {k + 1}", options.OpponentSpeeds[k], paints[k % paints.Length]));

@@ -29,10 +29,16 @@ internal static class TrackCatalog
     /// <summary>The level (1 … 10) whose minimap frame the track fits; the test track has none.</summary>
     public static int LevelOf(string scene) => TrackNumber(scene);
 
+    /// <summary>How the registered race scenes are furnished when they load: the game's own cars; tests that need
+    /// racers of known speeds switch to scripted stand-ins after the game has booted.</summary>
+    internal static RaceSceneOptions SceneOptions { get; set; } = RaceSceneOptions.Game;
+
+    /// <summary>Registers every race scene, furnished as <see cref="SceneOptions"/> says (set back to the game's cars).</summary>
     public static void RegisterScenes()
     {
+        SceneOptions = RaceSceneOptions.Game;
         foreach (string scene in AllScenes)
-            SceneManager.Register(scene, BuildIndex(scene), () => RaceSceneBuilder.Build(scene, RaceSceneOptions.Default));
+            SceneManager.Register(scene, BuildIndex(scene), () => RaceSceneBuilder.Build(scene, SceneOptions));
     }
 
     public static TrackLayout Layout(string scene) => Cached(layouts, scene, () => TrackLoader.LoadShipped(scene));
@@ -68,11 +74,18 @@ internal static class TrackCatalog
     }
 }
 
-/// <summary>How a race scene is furnished beyond its track: for now, the cruising speeds of the scripted stand-in
-/// racers (metres per second), until real cars exist.</summary>
+/// <summary>How a race scene is furnished beyond its track: the game's own cars, or scripted stand-in racers at set
+/// cruising speeds (metres per second) for tests that need racers whose laps are known in advance.</summary>
 internal sealed record RaceSceneOptions
 {
+    /// <summary>Scripted stand-ins at the default speeds.</summary>
     public static readonly RaceSceneOptions Default = new();
+
+    /// <summary>The scenes the game plays: the first car of the catalogue for the player (the stored "PlayerVehicle"
+    /// replaces it as the race loads) and every car of the catalogue as an opponent.</summary>
+    public static readonly RaceSceneOptions Game = new() { RealCars = true };
+
+    public bool RealCars { get; init; }
 
     public float PlayerSpeed { get; init; } = 38f;
     public float[] OpponentSpeeds { get; init; } = [36f, 40f, 34f, 42f, 37f];
