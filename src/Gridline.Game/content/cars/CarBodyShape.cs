@@ -9,7 +9,7 @@ internal static class CarBodyShape
     /// <summary>Shoulders and foot are drawn in by these shares of the half width; the rounded corners are this tall.</summary>
     const float Shoulder = 0.85f, Foot = 0.9f, Corner = 0.1f;
 
-    public static void Body(CarMeshWriter paint, CarLook look)
+    public static void Body(ColoredMeshWriter paint, CarLook look)
     {
         var sections = look.Body;
         var previous = Outline(look, sections[0]);
@@ -56,7 +56,7 @@ internal static class CarBodyShape
     }
 
     /// <summary>Tinted glass all round, the roof in the paint.</summary>
-    public static void Cabin(CarMeshWriter paint, CarMeshWriter trim, CarLook look, CabinShape c)
+    public static void Cabin(ColoredMeshWriter paint, ColoredMeshWriter trim, CarLook look, CabinShape c)
     {
         float L = look.Length;
         Vector3 Foot(float along, float side) => new(side * WidthAt(look, along) * Shoulder * 0.95f, TopAt(look, along), along * L);
@@ -75,7 +75,7 @@ internal static class CarBodyShape
     }
 
     /// <summary>A band of the accent colour along the top of the body.</summary>
-    public static void Stripe(CarMeshWriter trim, CarLook look)
+    public static void Stripe(ColoredMeshWriter trim, CarLook look)
     {
         var sections = look.Body;
         const float half = 0.16f, lift = 0.008f;

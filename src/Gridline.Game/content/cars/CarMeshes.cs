@@ -29,8 +29,8 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
 
     static CarMeshes Make(CarLook look, float wheelRadius)
     {
-        var paint = new CarMeshWriter();
-        var trim = new CarMeshWriter();
+        var paint = new ColoredMeshWriter();
+        var trim = new ColoredMeshWriter();
         CarBodyShape.Body(paint, look);
         if (look.Cabin is { } cabin) CarBodyShape.Cabin(paint, trim, look, cabin);
         if (look.Spoiler) Spoiler(paint, trim, look);
@@ -42,7 +42,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
             Lamp(new Color(1f, 0.1f, 0.08f)), Lamp(new Color(0.95f, 0.95f, 1f)), FlameMesh());
     }
 
-    static void Spoiler(CarMeshWriter paint, CarMeshWriter trim, CarLook look)
+    static void Spoiler(ColoredMeshWriter paint, ColoredMeshWriter trim, CarLook look)
     {
         float z = -look.Length * 0.46f, top = CarBodyShape.TopAt(look, -0.46f);
         foreach (float x in (ReadOnlySpan<float>)[-0.55f, 0.55f])
@@ -50,7 +50,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
         paint.Box(new Vector3(0f, top + 0.26f, z - 0.05f), new Vector3(look.Width * 0.92f, 0.05f, 0.34f), Color.White);
     }
 
-    static void RollCage(CarMeshWriter trim, CarLook look)
+    static void RollCage(ColoredMeshWriter trim, CarLook look)
     {
         float top = CarBodyShape.TopAt(look, -0.05f), w = look.Width * 0.42f;
         foreach (float z in (ReadOnlySpan<float>)[-0.25f, 0.1f])
@@ -62,7 +62,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
     }
 
     /// <summary>Head lamps, tail lamps, bumpers and exhausts.</summary>
-    static void Lamps(CarMeshWriter trim, CarLook look)
+    static void Lamps(ColoredMeshWriter trim, CarLook look)
     {
         float nose = look.Length * 0.5f, tail = -nose;
         float noseY = look.Floor + (CarBodyShape.TopAt(look, 0.5f) - look.Floor) * LampHeight;
@@ -97,7 +97,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
     /// <summary>A hub, a ring and spokes on each face of a wheel of radius <paramref name="r"/>.</summary>
     static Mesh RimMesh(CarLook look, float r)
     {
-        var w = new CarMeshWriter();
+        var w = new ColoredMeshWriter();
         float face = look.TyreWidth * 0.5f + 0.01f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -118,7 +118,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
 
     static Mesh Lamp(Color color)
     {
-        var w = new CarMeshWriter();
+        var w = new ColoredMeshWriter();
         w.Box(Vector3.Zero, new Vector3(0.3f, 0.09f, 0.03f), color);
         return w.ToMesh("lamp");
     }
@@ -126,7 +126,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
     /// <summary>A cone of hot light pointing backwards out of an exhaust.</summary>
     static Mesh FlameMesh()
     {
-        var w = new CarMeshWriter();
+        var w = new ColoredMeshWriter();
         var tip = new Vector3(0f, 0f, -0.9f);
         for (int k = 0; k < 8; k++)
         {

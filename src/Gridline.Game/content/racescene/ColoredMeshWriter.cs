@@ -17,6 +17,8 @@ internal sealed class ColoredMeshWriter
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color)
     {
         var n = Mesh.FaceNormal(a, b, c);
+        // A face with no area has no side to face: drawing it would only give a zero normal.
+        if (n.LengthSquared() < 1e-12f) return;
         if (Vector3.Dot(n, outward) < 0f)
         {
             (b, c) = (c, b);
@@ -36,6 +38,8 @@ internal sealed class ColoredMeshWriter
         Triangle(a, b, c, outward, color);
         Triangle(a, c, d, outward, color);
     }
+
+    public void Box(Vector3 centre, Vector3 size, Color color) => Box(centre, size, Quaternion.Identity, color);
 
     /// <summary>A box of <paramref name="size"/> turned by <paramref name="rotation"/> about its centre.</summary>
     public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Color color)
@@ -97,6 +101,30 @@ internal sealed class ColoredMeshWriter
     {
         float a = MathF.Tau * k / n;
         return new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+    }
+
+    /// <summary>A closed prism between two outlines of the same number of points (a loft step); the outlines' own
+    /// faces are not drawn. <paramref name="centre"/> lies inside, so each side faces away from it.</summary>
+    public void Band(IReadOnlyList<Vector3> from, IReadOnlyList<Vector3> to, Vector3 centre, Color color)
+    {
+        int n = from.Count;
+        for (int k = 0; k < n; k++)
+        {
+            int j = (k + 1) % n;
+            var mid = (from[k] + from[j] + to[k] + to[j]) * 0.25f;
+            var outward = mid - centre;
+            outward.Z = 0f;
+            Quad(from[k], from[j], to[j], to[k], outward, color);
+        }
+    }
+
+    /// <summary>Fills an outline as a fan from its middle, facing <paramref name="outward"/>.</summary>
+    public void Cap(IReadOnlyList<Vector3> outline, Vector3 outward, Color color)
+    {
+        var middle = Vector3.Zero;
+        foreach (var p in outline) middle += p;
+        middle /= outline.Count;
+        for (int k = 0; k < outline.Count; k++) Triangle(middle, outline[k], outline[(k + 1) % outline.Count], outward, color);
     }
 
     /// <summary>Adds a finished mesh (with its own colours, or <paramref name="tint"/> when it has none) moved by a

@@ -51,32 +51,4 @@ internal static partial class RaceSceneBuilder
         light.CastsShadows = true;
         RenderSettings.Sun = light;
     }
-
-    /// <summary>The texts the race logic writes, on a canvas of their own; the full race screen replaces this.</summary>
-    static void BuildRaceScreen()
-    {
-        var canvas = Canvas.Create("RaceUI", 10);
-        var ui = canvas.GameObject.AddComponent<RaceUI>();
-        ui.canvasObj = canvas;
-        ui.racingUI.countdown = Label(canvas, "Countdown", new Vector2(0f, 60f), 96);
-        ui.racingUI.countdown.GameObject.AddComponent<Animator>();
-        ui.racingUI.raceInfo = Label(canvas, "RaceInfo", new Vector2(0f, 220f), 32);
-        ui.racingUI.finishedText = Label(canvas, "FinishedText", new Vector2(0f, 120f), 56);
-        ui.failTitle = Label(canvas, "FailTitle", new Vector2(0f, 60f), 56);
-        ui.failReason = Label(canvas, "FailReason", new Vector2(0f, 0f), 28);
-        ui.rewardTexts.rewardCurrency = Label(canvas, "RewardCurrency", new Vector2(0f, -60f), 28);
-        ui.rewardTexts.rewardVehicle = Label(canvas, "RewardVehicle", new Vector2(0f, -100f), 28);
-        ui.rewardTexts.rewardTrack = Label(canvas, "RewardTrack", new Vector2(0f, -140f), 28);
-    }
-
-    static Text Label(Canvas canvas, string name, Vector2 at, int size)
-    {
-        var rect = RectTransform.Create(name, canvas.Transform, new Vector2(900f, size * 1.4f), at);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.FontSize = size;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.Outline = true;
-        return text;
-    }
 }
