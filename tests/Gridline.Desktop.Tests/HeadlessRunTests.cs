@@ -37,6 +37,18 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Without_a_scene_the_game_opens_on_a_race_of_the_first_track()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir));
+            Assert.Contains("scene Track01 loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void An_unknown_scene_ends_with_the_usage_error_and_lets_go_of_the_data_directory()
     {
         var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;

@@ -5,8 +5,9 @@ namespace Gridline.Desktop;
 /// <summary>Starts and ends one game in this process, the same way for the window and for headless runs.</summary>
 internal static class GameStart
 {
-    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise.</summary>
-    public const string FallbackScene = "Sandbox";
+    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise: a race on
+    /// the first track, so the game is playable before its menus exist.</summary>
+    public const string FallbackScene = "Track01";
 
     static RaceReportFile? report;
 
@@ -25,7 +26,7 @@ internal static class GameStart
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
-        string? scene = options.Scene ?? (SceneManager.SceneCountInBuildSettings > 0 ? null : FallbackScene);
+        string? scene = options.Scene ?? (SceneManager.Exists(0) ? null : FallbackScene);
         if (scene is not null && !SceneManager.Exists(scene))
         {
             End();

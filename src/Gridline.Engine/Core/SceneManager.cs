@@ -47,6 +47,8 @@ public static class SceneManager
 
     public static bool Exists(string name) => byName.ContainsKey(name);
 
+    public static bool Exists(int buildIndex) => byIndex.ContainsKey(buildIndex);
+
     public static IEnumerable<string> SceneNames => byName.Keys;
 
     public static void LoadScene(string name) => Request(Lookup(name, null), null);
