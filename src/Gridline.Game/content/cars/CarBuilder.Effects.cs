@@ -7,6 +7,12 @@ public static partial class CarBuilder
     {
         var go = Child(wheel, name);
         go.Transform.LocalPosition = new Vector3(0f, drop, 0f);
+        return AddWheelSmoke(go, colour, name);
+    }
+
+    /// <summary>The puffs every car's wheels leave when they slide (the racers' and the player's cars alike).</summary>
+    internal static ParticleSystem AddWheelSmoke(GameObject go, Color colour, string materialName)
+    {
         var smoke = go.AddComponent<ParticleSystem>();
         smoke.SimulationSpace = ParticleSimulationSpace.World;
         smoke.StartLifetime = new ParticleRange(0.8f, 1.6f);
@@ -20,7 +26,7 @@ public static partial class CarBuilder
         smoke.MaxParticles = 40;
         smoke.Shape = ParticleShapeType.Sphere;
         smoke.ShapeRadius = 0.2f;
-        smoke.Material = new Material("Particles/Alpha Blended", name);
+        smoke.Material = new Material("Particles/Alpha Blended", materialName);
         smoke.EmissionEnabled = false;
         return smoke;
     }

@@ -113,21 +113,7 @@ internal static class PlayerCarParts
     static GameObject WheelEffect()
     {
         var go = new GameObject("WheelParticle");
-        var smoke = go.AddComponent<ParticleSystem>();
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.StartLifetime = new ParticleRange(0.8f, 1.6f);
-        smoke.StartSpeed = new ParticleRange(0.3f, 1.2f);
-        smoke.StartSize = new ParticleRange(0.4f, 0.9f);
-        smoke.EndSizeMultiplier = 3f;
-        smoke.FadeOutOverLifetime = true;
-        smoke.StartColor = SkidSmoke;
-        smoke.GravityModifier = -0.05f;
-        smoke.RateOverTime = 25f;
-        smoke.MaxParticles = 40;
-        smoke.Shape = ParticleShapeType.Sphere;
-        smoke.ShapeRadius = 0.2f;
-        smoke.Material = new Material("Particles/Alpha Blended", "wheel smoke");
-        smoke.EmissionEnabled = false;
+        CarBuilder.AddWheelSmoke(go, SkidSmoke, "wheel smoke");
         var audio = go.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
         return go;
