@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Gridline.Game.Tests;
 
 public class ArchitectureTests

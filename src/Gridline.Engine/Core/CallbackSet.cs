@@ -21,9 +21,9 @@ internal static class CallbackScan
     public static CallbackSet Of(Type type) => cache.GetOrAdd(type, Scan);
 
     /// <summary>True when <paramref name="type"/> declares its own override of the named callback of <paramref name="baseType"/>.</summary>
-    public static bool Overrides(Type type, Type baseType, string method)
+    public static bool Overrides(Type type, Type baseType, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == baseType && m.DeclaringType != baseType;
     }
 

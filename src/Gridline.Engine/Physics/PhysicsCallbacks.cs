@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Gridline.Engine;
 
@@ -39,12 +38,8 @@ internal static class PhysicsCallbacks
     static PhysicsEvents Scan(Type type)
     {
         var set = PhysicsEvents.None;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var (flag, name, arg) in methods)
-        {
-            var m = type.GetMethod(name, flags, [arg]);
-            if (m is not null && m.DeclaringType != typeof(Behaviour)) set |= flag;
-        }
+            if (CallbackScan.Overrides(type, typeof(Behaviour), name, arg)) set |= flag;
         return set;
     }
 

@@ -2,22 +2,14 @@ namespace Gridline.Game;
 
 public sealed partial class Statistics
 {
-    /// <summary>How many of this car's colliders are inside each gate. A car is a body and four wheels, each entering
-    /// a gate on its own, often in the same physics step: only the first of them passes the gate.</summary>
-    readonly Dictionary<Collider, int> gatesInside = [];
+    /// <summary>Only the first of the car's colliders to reach a gate passes it.</summary>
+    readonly TriggerOccupancy gates = new();
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!gatesInside.TryGetValue(other, out int inside)) return;
-        if (inside <= 1) gatesInside.Remove(other);
-        else gatesInside[other] = inside - 1;
-    }
+    protected override void OnTriggerExit(Collider other) => gates.Exit(other);
 
     protected override void OnTriggerEnter(Collider other)
     {
-        gatesInside.TryGetValue(other, out int inside);
-        gatesInside[other] = inside + 1;
-        if (inside > 0) return;
+        if (!gates.Enter(other)) return;
         var rm = RaceManager.instance;
         if (rm == null) return;
         var gate = other.GameObject;

@@ -10,7 +10,7 @@ public partial class OpponentControl
 
     // Each of the car's colliders (body and wheels) meets a trigger on its own: a trigger counts as entered when the
     // first of them comes in and as left when the last goes out, so one drive through is one nitro draw.
-    readonly Dictionary<Collider, int> inside = [];
+    readonly TriggerOccupancy inside = new();
 
     /// <summary>Bumping into a racer ahead starts pulling out past it.</summary>
     protected override void OnCollisionEnter(Collision collision)
@@ -55,9 +55,7 @@ public partial class OpponentControl
 
     protected override void OnTriggerEnter(Collider other)
     {
-        inside.TryGetValue(other, out int count);
-        inside[other] = count + 1;
-        if (count == 0 && other.GameObject.CompareTag(NitroTriggerTag)) MaybeFireNitro();
+        if (inside.Enter(other) && other.GameObject.CompareTag(NitroTriggerTag)) MaybeFireNitro();
     }
 
     /// <summary>
@@ -75,12 +73,7 @@ public partial class OpponentControl
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!inside.TryGetValue(other, out int count) || count <= 1)
-        {
-            inside.Remove(other);
-            if (other != null && other.GetComponent<Brakezone>() != null) brakezone = false;
-        }
-        else inside[other] = count - 1;
+        if (inside.Exit(other) && other != null && other.GetComponent<Brakezone>() != null) brakezone = false;
     }
 
     void MaybeFireNitro()
