@@ -55,5 +55,16 @@ public static class GameBoot
         VehicleCamera.ResetStatics();
         ReplayManager.ResetStatics();
         MenuManager.ResetStatics();
+        ResetMenuStatics();
+    }
+
+    static void ResetMenuStatics()
+    {
+        GameModeSelectionHandler.ResetStatics();
+        GameModeUnlockPop.ResetStatics();
+        LvlSelectionHandler.ResetStatics();
+        UpgradePageHandler.ResetStatics();
+        StorePageHandler.ResetStatics();
+        StoreOffers.ResetStatics();
     }
 }

@@ -22,6 +22,7 @@ internal static class GameStart
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
         EngineState.Reset(dataDir, seed);
+        GameDate.Source = new LocalDate();
         foreach (var setting in options.Settings) setting.Apply();
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;

@@ -15,6 +15,7 @@ public static class EngineState
         Time.Reset();
         Random.InitState(seed);
         Application.Reset(dataPath);
+        GameDate.Reset();
         PhysicsSystem.Reset();
         InputSystem.Reset();
         UISystem.Reset();
