@@ -15,6 +15,7 @@ public static class GameBoot
         PlayerCarTemplates.Register();
         ResetServiceStatics();
         CarMenuScene.Register();
+        StartupScene.Register();
     }
 
     static void ResetServiceStatics()
