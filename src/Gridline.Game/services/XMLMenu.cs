@@ -102,7 +102,7 @@ public class XMLMenu : Behaviour
             var sprite = Sprite.Create(picture.Texture);
             Release(picture);
             StartCoroutine(CallClosebutton());
-            if (_menuadd != null) _menuadd.SetActive(true);
+            ShowPanel();
             AddTile(sprite, entry.Link);
         }
     }
@@ -121,6 +121,13 @@ public class XMLMenu : Behaviour
     {
         if (_menuadd != null) _menuadd.SetActive(false);
         MoveOn();
+    }
+
+    /// <summary>Shows the panel; the start-up now waits on the player, so its loading strip goes.</summary>
+    void ShowPanel()
+    {
+        if (_menuadd != null) _menuadd.SetActive(true);
+        if (AdManager.Instance is { Loadingpopup: { } loading }) loading.SetActive(false);
     }
 
     void AddTile(Sprite sprite, string link)

@@ -17,7 +17,7 @@ internal static class PromoPanelBuilder
         var canvas = Canvas.Create("PromoPanel", PanelOrder);
         var menuadd = RaceScreenKit.FullScreen("MenuAdd", canvas.Transform);
         RaceScreenKit.Shade("Shade", menuadd.Transform, RaceScreenKit.DimColour);
-        var card = RaceScreenKit.Box("Card", menuadd.Transform, new Vector2(1000f, 440f), Vector2.Zero, RaceScreenKit.CardColour).Transform;
+        var card = RaceScreenKit.Box("Card", menuadd.Transform, new Vector2(1000f, 440f), Vector2.Zero, RaceScreenKit.CardColour.WithAlpha(1f)).Transform;
         RaceScreenKit.Box("Accent", card, new Vector2(1000f, 6f), new Vector2(0f, 217f), RaceScreenKit.Accent);
         RaceScreenKit.Label("Title", card, new Vector2(900f, 56f), new Vector2(0f, 165f), 40, "MORE GAMES", bold: true, colour: RaceScreenKit.Accent);
         RaceScreenKit.Label("Hint", card, new Vector2(900f, 30f), new Vector2(0f, 122f), 22, "Pick a game to open its page", colour: RaceScreenKit.Muted);

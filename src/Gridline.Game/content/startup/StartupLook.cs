@@ -27,7 +27,7 @@ internal static class StartupLook
         var canvas = Canvas.Create("Loading", LoadingOrder);
         canvas.Transform.SetParent(adManager, false);
         var label = RaceScreenKit.Label("Label", canvas.Transform, new Vector2(400f, 36f), new Vector2(0f, -150f), 24, "LOADING", bold: true, colour: RaceScreenKit.Muted);
-        var track = RaceScreenKit.Box("Track", canvas.Transform, new Vector2(320f, 6f), new Vector2(0f, -180f), RaceScreenKit.BoxColour);
+        var track = RaceScreenKit.Box("Track", canvas.Transform, new Vector2(320f, 6f), new Vector2(0f, -180f), RaceScreenKit.SecondaryButton);
         var runner = RaceScreenKit.Box("Runner", track.Transform, new Vector2(80f, 6f), Vector2.Zero, RaceScreenKit.Accent);
         canvas.GameObject.AddComponent<LoadingRunner>().Runner = runner.RectTransform;
         label.RaycastTarget = false;
