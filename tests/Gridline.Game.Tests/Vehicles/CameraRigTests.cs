@@ -83,10 +83,15 @@ public class CameraRigTests
     public void The_speedometer_shows_the_cars_speed_gear_engine_and_nitro()
     {
         using var f = new PlayerCarFixture();
+        // The race screen has its own speedometer; the rig's readouts are wired here the way a scene may author them.
+        var ui = f.Rig.CarUI;
+        ui.speedText = new GameObject("Speed").AddComponent<Text>();
+        ui.GearText = new GameObject("Gear").AddComponent<Text>();
+        ui.tachometerNeedle = new GameObject("Needle").AddComponent<Image>();
+        ui.barShiftGUI = new GameObject("Nitro").AddComponent<Image>();
         f.Hold(4f, Key.Up);
         f.Car.PowerShiftValue = 50f;
         f.Host.Step(30);
-        var ui = f.Rig.CarUI;
         Assert.Equal(((int)f.Car.speed).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.speedText!.Value);
         Assert.Equal(f.Car.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.GearText!.Value);
         float needle = Quat.ToEuler(ui.tachometerNeedle!.Transform.LocalRotation).Z;
