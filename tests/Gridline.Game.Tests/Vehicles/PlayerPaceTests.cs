@@ -5,8 +5,11 @@ public class PlayerPaceTests
 {
     /// <remarks>Track06 is left out: its nitro triggers take a racer car, which starts with a full nitro bottle, well
     /// past its top speed, while the player's car starts with an empty one.</remarks>
-    [Theory]
-    [InlineData("Track01", 0)]
+    [Fact]
+    public void On_the_first_track_the_computer_laps_the_players_car_within_five_percent_of_the_racer_car() =>
+        A_medium_computer_driver_laps_the_players_car_within_five_percent_of_the_racer_car("Track01", 0);
+
+    [Theory, Trait("Category", "Slow")]
     [InlineData("Track01", 5)]
     [InlineData("Track02", 1)]
     [InlineData("Track03", 2)]
