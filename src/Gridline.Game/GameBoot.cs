@@ -14,6 +14,7 @@ public static class GameBoot
         ResetPlayerCarStatics();
         PlayerCarTemplates.Register();
         ResetServiceStatics();
+        CarMenuScene.Register();
     }
 
     static void ResetServiceStatics()
