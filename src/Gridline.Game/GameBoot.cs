@@ -11,5 +11,6 @@ public static class GameBoot
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         TrackCatalog.RegisterScenes();
         PlayerCarTemplates.Register();
+        CarMenuScene.Register();
     }
 }

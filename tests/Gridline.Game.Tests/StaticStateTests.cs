@@ -18,7 +18,8 @@ public class StaticStateTests
         var owners = StaticState.Owners;
         var unregistered = types.Where(t => !Enclosing(t).Any(owners.Contains))
             .Select(t => $"{t.FullName}: {string.Join(", ", StateFields().Where(f => f.DeclaringType == t).Select(f => f.Name))}").ToArray();
-        Assert.True(unregistered.Length == 0, "no reset registered for\n" + string.Join("\n", unregistered));
+        Assert.True(unregistered.Length == 0, "no reset registered (StaticState.Register in the class's static constructor; "
+            + "a cache or table of constant data is marked [ProcessWide]) for\n" + string.Join("\n", unregistered));
     }
 
     [Fact]
@@ -68,13 +69,19 @@ public class StaticStateTests
         for (Type? x = t; x is not null; x = x.DeclaringType) yield return x;
     }
 
+    static readonly Type[] ReadOnlyViews = [typeof(IReadOnlyList<>), typeof(IReadOnlyCollection<>), typeof(IReadOnlyDictionary<,>), typeof(IReadOnlySet<>), typeof(IEnumerable<>)];
+
     /// <summary>Values that cannot change once made: plain values, texts, delegates, types, a bare lock or marker
-    /// object, tables of such, and structs and sealed classes whose fields are all read-only values of such.</summary>
+    /// object, tables, frozen collections and read-only views of such, and structs and sealed classes whose fields are all read-only
+    /// values of such.</summary>
     static bool IsImmutable(Type t, HashSet<Type> seen)
     {
         if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal) || t == typeof(Type) || t == typeof(object)
             || typeof(Delegate).IsAssignableFrom(t)) return true;
         if (t.IsArray) return IsImmutable(t.GetElementType()!, seen);
+        if (t.Namespace is "System.Collections.Frozen" or "System.Collections.Immutable"
+            || (t.IsInterface && t.IsGenericType && ReadOnlyViews.Contains(t.GetGenericTypeDefinition())))
+            return t.GetGenericArguments().All(a => IsImmutable(a, seen));
         if (!seen.Add(t)) return true;
         if (!t.IsValueType && !t.IsSealed) return false;
         var fields = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
