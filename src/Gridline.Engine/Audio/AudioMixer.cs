@@ -85,5 +85,7 @@ public static partial class AudioMixer
         }
     }
 
+    static AudioMixer() => StaticState.Register(ResetSettings);
+
     internal static void ResetSettings() => maxVoices = DefaultMaxVoices;
 }
