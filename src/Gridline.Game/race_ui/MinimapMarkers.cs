@@ -20,6 +20,10 @@ public class MinimapMarkers : Behaviour
     public Color playerColor = new(0.1f, 0.95f, 0.25f);
     public Color opponentColor = new(1f, 0.3f, 0.2f);
     readonly Dictionary<Statistics, Image> dots = [];
+    // Looking every racer up each frame cost more than the rest of the race screen: the list is found again only
+    // when the ranking counts a different field or a racer has gone.
+    Statistics[] racers = [];
+    int racersCounted = -1;
 
     protected override void LateUpdate()
     {
@@ -30,7 +34,20 @@ public class MinimapMarkers : Behaviour
         if (panel.ActiveSelf != shown) panel.SetActive(shown);
         if (!shown) return;
         map.RenderTexture = minimapCamera!.TargetTexture;
-        foreach (var racer in FindObjectsOfType<Statistics>()) Place(racer);
+        RefreshRacers();
+        foreach (var racer in racers) Place(racer);
+    }
+
+    void RefreshRacers()
+    {
+        int counted = RankManager.instance != null ? RankManager.instance.totalRacers : -2;
+        bool gone = false;
+        foreach (var racer in racers) gone |= racer == null;
+        if (!gone && counted == racersCounted && counted >= 0) return;
+        racersCounted = counted;
+        racers = FindObjectsOfType<Statistics>();
+        foreach (var (racer, dot) in dots)
+            if (racer == null && dot != null) dot.GameObject.SetActive(false);
     }
 
     void Place(Statistics racer)
