@@ -18,6 +18,7 @@ internal static class GameStart
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
         EngineState.Reset(dataDir, seed);
+        DesktopServices.Install(options.Headless);
         foreach (var setting in options.Settings) setting.Apply();
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;
