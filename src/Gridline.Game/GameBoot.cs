@@ -11,9 +11,12 @@ public static class GameBoot
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         ResetTrackStatics();
         TrackCatalog.RegisterScenes();
+        MainMenuScene.Register();
         ResetPlayerCarStatics();
         PlayerCarTemplates.Register();
         ResetServiceStatics();
+        SettingsFallbacks.Check();
+        DisplaySettings.Attach();
     }
 
     static void ResetServiceStatics()
@@ -54,5 +57,7 @@ public static class GameBoot
         VehicleCamera.ResetStatics();
         ReplayManager.ResetStatics();
         MenuManager.ResetStatics();
+        MenuPageHandler.ResetStatics();
+        settingsPageHandler.ResetStatics();
     }
 }

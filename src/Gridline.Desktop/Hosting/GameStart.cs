@@ -5,9 +5,9 @@ namespace Gridline.Desktop;
 /// <summary>Starts and ends one game in this process, the same way for the window and for headless runs.</summary>
 internal static class GameStart
 {
-    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise: a race on
-    /// the first track, so the game is playable before its menus exist.</summary>
-    public const string FallbackScene = "Track01";
+    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise: the main
+    /// menu.</summary>
+    public const string FallbackScene = "MainMenu";
 
     static RaceReportFile? report;
 

@@ -21,6 +21,7 @@ public static class EngineState
         TweenSystem.Reset();
         AnimationSystem.Reset();
         AudioSystem.Reset();
+        Display.Reset();
         StorageSystem.Open(dataPath);
     }
 
