@@ -15,6 +15,7 @@ public static class GameBoot
         ResetPlayerCarStatics();
         PlayerCarTemplates.Register();
         ResetServiceStatics();
+        CarMenuScene.Register();
         SettingsFallbacks.Check();
         DisplaySettings.Attach();
     }

@@ -8,6 +8,8 @@ public static class EngineState
     {
         World.Reset();
         Routines.Reset();
+        MainThreadQueue.Reset();
+        WebRequest.Reset();
         Invoker.Reset();
         SceneManager.Reset();
         Resources.Reset();

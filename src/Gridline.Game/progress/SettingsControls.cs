@@ -40,7 +40,7 @@ public class SettingsControls : Behaviour
         steering?.OnValueChanged.AddListener(i => Prefs.SetString(MobileControlManager.ControlTypeKey, SteeringModes[i]));
         quality?.OnValueChanged.AddListener(DisplaySettings.SetQuality);
         windowSize?.OnValueChanged.AddListener(SetWindowSize);
-        speedUnit?.OnValueChanged.AddListener(i => SpeedUnitSetting.Set(i == 1 ? SpeedUnit.MPH : SpeedUnit.KPH));
+        speedUnit?.OnValueChanged.AddListener(i => Prefs.SetString(SpeedReadout.Key, i == 1 ? SpeedReadout.Mph : SpeedReadout.Kmh));
     }
 
     protected override void Start() => Refresh();
@@ -64,7 +64,7 @@ public class SettingsControls : Behaviour
         Show(fullscreen, Display.Fullscreen);
         Show(vsync, Display.VSync);
         Show(frameRate, Display.ShowFrameRate);
-        speedUnit?.SetValueWithoutNotify(SpeedUnitSetting.Current == SpeedUnit.MPH ? 1 : 0);
+        speedUnit?.SetValueWithoutNotify(SpeedReadout.Unit == SpeedUnit.MPH ? 1 : 0);
         RefreshWindowSizes();
     }
 

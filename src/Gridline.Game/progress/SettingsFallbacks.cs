@@ -13,7 +13,7 @@ public static class SettingsFallbacks
     {
         CheckText(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType, MobileControlManager.TouchType, MobileControlManager.TiltType);
         CheckText(PlayerControl.AutoAccelerationKey, "False", "True", "False");
-        CheckText(SpeedUnitSetting.Key, SpeedUnitSetting.Kmh, SpeedUnitSetting.Kmh, SpeedUnitSetting.Mph);
+        CheckText(SpeedReadout.Key, SpeedReadout.Kmh, SpeedReadout.Kmh, SpeedReadout.Mph);
         CheckVolume();
     }
 

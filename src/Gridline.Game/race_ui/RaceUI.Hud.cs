@@ -85,15 +85,23 @@ public partial class RaceUI
         return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
     }
 
-    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is.</summary>
+    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is. The speed is in the
+    /// player's unit, and the dial's figures are read in it too; the player's car shows its gear as the gearbox
+    /// means it (R, N or the number).</summary>
     public void VehicleGUI()
     {
         if (player == null || player.GetComponent<IRacerVehicle>() is not { } vehicle) return;
-        string speed = vehicle.currentSpeed.ToString(CultureInfo.InvariantCulture) + vehicle.speedUnit;
+        float shown = SpeedReadout.Convert(vehicle.currentSpeed, vehicle.speedUnit);
+        string speed = SpeedReadout.Text(vehicle.currentSpeed, vehicle.speedUnit);
         string gear = Number(vehicle.currentGear);
+        if (vehicle is VehicleControl car)
+        {
+            (gear, var colour) = VehicleCamera.GearLabel(car);
+            if (vehicleUI.currentGear != null) vehicleUI.currentGear.Color = colour;
+        }
         SetText(vehicleUI.currentSpeed, speed);
         SetText(vehicleUI.currentGear, gear);
-        TurnNeedle(vehicle.currentSpeed);
+        TurnNeedle(shown);
         if (vehicleUI.nitroBar != null) vehicleUI.nitroBar.FillAmount = vehicle.nitroCapacity;
         vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
         vehicleUI.gearText3D ??= Find3DText("3DGearText");
@@ -172,5 +180,6 @@ public partial class RaceUI
     static Statistics? StatsAt(RankManager ranks, int i) =>
         ranks.racerRanks[i].racer is { } go && go != null ? go.GetComponent<Statistics>() : null;
 
-    internal static string WithSpeed(string name, float speed) => name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " mph]";
+    /// <summary>A racer's name with its speed-trap record, which the race keeps in mph, in the player's unit.</summary>
+    internal static string WithSpeed(string name, float mph) => name + " [" + SpeedReadout.Text(mph, SpeedUnit.MPH) + "]";
 }

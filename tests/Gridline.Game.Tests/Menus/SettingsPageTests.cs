@@ -66,7 +66,7 @@ public class SettingsPageTests
                 Assert.Equal((1600, 900), display.WindowSize);
                 Assert.True(display.Fullscreen);
                 Assert.Equal(0, Application.QualityLevel);
-                Assert.Equal(SpeedUnit.MPH, SpeedUnitSetting.Current);
+                Assert.Equal(SpeedUnit.MPH, SpeedReadout.Unit);
                 Assert.Equal("mph", Prefs.GetString("SpeedUnit"));
                 Assert.Equal("Tilt", Prefs.GetString("MobileControlType"));
                 Assert.Equal("Ada Lovelace of", Prefs.GetString("PlayerName"));

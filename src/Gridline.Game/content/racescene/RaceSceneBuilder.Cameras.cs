@@ -14,7 +14,7 @@ internal static partial class RaceSceneBuilder
         var player = NewCamera("PlayerCamera", enabled: false);
         player.Tag = Tags.MainCamera;
         player.Transform.SetPositionAndRotation(layout.Ground(layout.GridSlots[^1].at - 12f, 0f, 4f), layout.Heading(layout.GridSlots[^1].at));
-        DrivingControlsBuilder.Build(player.GameObject.AddComponent<VehicleCamera>());
+        PlayerCameraBuilder.Build(player);
         var cinematic = NewCamera("CinematicCamera", enabled: false);
         var trackside = cinematic.GameObject.AddComponent<TracksideCamera>();
         for (float d = 0f; d < layout.Length - ViewpointSpacing * 0.5f; d += ViewpointSpacing)
