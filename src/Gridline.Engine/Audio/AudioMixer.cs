@@ -73,5 +73,7 @@ public static partial class AudioMixer
         }
     }
 
+    static AudioMixer() => StaticState.Register(ResetSettings);
+
     internal static void ResetSettings() => maxVoices = DefaultMaxVoices;
 }

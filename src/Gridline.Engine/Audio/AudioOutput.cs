@@ -11,7 +11,7 @@ public static class AudioOutput
     /// <summary>Seconds of mix the hand-over buffer holds.</summary>
     public const float BufferSeconds = 0.5f;
 
-    static int sampleRate = AudioClip.DefaultSampleRate;
+    [ProcessWide] static int sampleRate = AudioClip.DefaultSampleRate;
     // Swapped on the main thread, read by the device's thread.
     static volatile AudioRingBuffer ring = new(Frames(BufferSeconds, AudioClip.DefaultSampleRate));
 
@@ -43,6 +43,8 @@ public static class AudioOutput
     public static ReadOnlySpan<float> LastFrame => AudioSystem.LastFrame;
 
     internal static void Write(ReadOnlySpan<float> interleaved) => ring.Write(interleaved);
+
+    static AudioOutput() => StaticState.Register(Clear);
 
     internal static void Clear() => ring.Clear();
 

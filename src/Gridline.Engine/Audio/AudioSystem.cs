@@ -51,14 +51,13 @@ internal static class AudioSystem
         AudioOutput.Write(mix);
     }
 
+    static AudioSystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         sources.Clear();
         listeners.Clear();
         blockLength = 0;
         pendingFrames = 0;
-        AudioListener.ResetGlobals();
-        AudioMixer.ResetSettings();
-        AudioOutput.Clear();
     }
 }

@@ -12,6 +12,8 @@ public static class Display
 
     public static IDisplayBackend Backend { get; private set; } = new RecordingDisplay();
 
+    static Display() => StaticState.Register(Reset);
+
     /// <summary>Raised after a backend is installed, so the game can put its stored display settings on it.</summary>
     public static event Action? BackendChanged;
 
@@ -66,7 +68,7 @@ public static class Display
     /// fullscreen keys).</summary>
     public static void ReportChange() => Changed?.Invoke();
 
-    internal static void Reset()
+    static void Reset()
     {
         Backend = new RecordingDisplay();
         BackendChanged = null;

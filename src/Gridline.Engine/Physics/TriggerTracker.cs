@@ -140,6 +140,8 @@ internal static class TriggerTracker
         PhysicsCallbacks.Trigger(b, r.BodyB, a, e);
     }
 
+    static TriggerTracker() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         current.Clear();

@@ -145,6 +145,8 @@ internal static class PointerInput
     public static bool IsOverUI(int pointerId) =>
         pointers.TryGetValue(pointerId, out var data) && data.CurrentRaycastObject is { IsDestroyed: false } go && go.GetComponent<Graphic>() is not null;
 
+    static PointerInput() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         pointers.Clear();

@@ -31,7 +31,7 @@ public class MenuPageHandler : Behaviour
     public float OffsetX = 640f;
     public float OffsetY = 360f;
 
-    internal static void ResetStatics() => Instance = null;
+    static MenuPageHandler() => StaticState.Register(() => Instance = null);
 
     protected override void Awake()
     {

@@ -24,6 +24,8 @@ public static class DisplaySettings
 
     static bool applying;
 
+    static DisplaySettings() => StaticState.Register(() => applying = false);
+
     /// <summary>Starts following the display: stored settings go on each backend installed from now on, and every
     /// change is stored.</summary>
     internal static void Attach()

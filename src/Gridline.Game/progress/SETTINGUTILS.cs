@@ -20,7 +20,9 @@ public static class SETTINGUTILS
     public static readonly string HintKEY = "Hintkey";
     public static readonly string AnalyticsKEY = "Analyticskey";
 
-    internal static void ResetStatics()
+    static SETTINGUTILS() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         music = false;
         sound = false;

@@ -14,7 +14,7 @@ public class settingsPageHandler : Behaviour
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    internal static void ResetStatics() => Instance = null;
+    static settingsPageHandler() => StaticState.Register(() => Instance = null);
 
     protected override void Awake()
     {

@@ -40,7 +40,9 @@ public class MobileControlManager : Behaviour
     /// <summary>−1 for the left arrow, +1 for the right, 0 for neither or both.</summary>
     public float SteerHeld => (Held(steerRightButton) ? 1f : 0f) - (Held(steerLeftButton) ? 1f : 0f);
 
-    internal static void ResetStatics() => instance = null;
+    static MobileControlManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

@@ -55,7 +55,9 @@ public partial class VehicleCamera : Behaviour
     public int PLValue;
     public bool RaceStarted;
 
-    internal static void ResetStatics()
+    static VehicleCamera() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         instance = null;
         raceCompleted = false;

@@ -14,10 +14,10 @@ internal static class TrackCatalog
     const float GroundMargin = 1.1f;
     const float TestGroundMargin = 400f;
 
-    static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
-    static readonly Dictionary<string, Lazy<TrackModel>> models = [];
+    [ProcessWide] static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
+    [ProcessWide] static readonly Dictionary<string, Lazy<TrackModel>> models = [];
 
-    public static IReadOnlyList<string> RaceTracks { get; } = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
+    [ProcessWide] public static IReadOnlyList<string> RaceTracks { get; } = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
 
     public static IEnumerable<string> AllScenes => RaceTracks.Append(TestTrack);
 
@@ -32,6 +32,8 @@ internal static class TrackCatalog
     /// <summary>How the registered race scenes are furnished when they load: the game's own cars; tests that need
     /// racers of known speeds switch to scripted stand-ins after the game has booted.</summary>
     internal static RaceSceneOptions SceneOptions { get; set; } = RaceSceneOptions.Game;
+
+    static TrackCatalog() => StaticState.Register(() => SceneOptions = RaceSceneOptions.Game);
 
     /// <summary>Registers every race scene, furnished as <see cref="SceneOptions"/> says (set back to the game's cars).</summary>
     public static void RegisterScenes()
