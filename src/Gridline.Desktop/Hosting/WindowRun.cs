@@ -30,6 +30,7 @@ internal static class WindowRun
         {
             Input.UseBackend(new RaylibInput());
             SoundOutput.Open();
+            AudioOutput.Mixing = SoundOutput.IsOpen;
             code = Loop(options, frame, display);
             Application.Quit();
             SoundOutput.Close();
