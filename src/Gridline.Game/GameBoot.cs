@@ -13,6 +13,7 @@ public static class GameBoot
         MainMenuScene.Register();
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
+        StartupScene.Register();
         SettingsFallbacks.Check();
         DisplaySettings.Attach();
     }
