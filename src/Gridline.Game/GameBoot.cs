@@ -14,6 +14,7 @@ public static class GameBoot
         ResetPlayerCarStatics();
         PlayerCarTemplates.Register();
         ResetServiceStatics();
+        SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
     }
 
     static void ResetServiceStatics()
@@ -26,6 +27,7 @@ public static class GameBoot
         LoopSoundManager.ResetStatics();
         SoundManager.ResetStatics();
         AudioClipManager.ResetStatics();
+        SaveProblemNotice.ResetStatics();
     }
 
     static void ResetPlayerCarStatics()
