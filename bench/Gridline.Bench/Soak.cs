@@ -24,7 +24,7 @@ internal static class Soak
         int laps = Option(args, "--laps") is { } l ? int.Parse(l, CultureInfo.InvariantCulture) : 20;
         string[] tracks = Option(args, "--tracks")?.Split(',') ?? [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
         Console.WriteLine($"soak: {laps} laps, six cars, per track");
-        Console.WriteLine("track    laps  race s   wall s  x real  errors  NaN  stuck  heap MB (1 min -> end, max)  peak RSS MB");
+        Console.WriteLine("track    laps  race s   wall s  x real  thrown  NaN  stuck  heap MB (1 min -> end, max)  peak RSS MB");
         bool clean = true;
         foreach (string track in tracks) clean &= RunTrack(track, laps);
         return clean ? 0 : 1;
@@ -51,7 +51,8 @@ internal static class Soak
             watch.Sample(++second);
         }
         clock.Stop();
-        int errors = host.LogLines.Entries.Count(e => e.Level == LogLevel.Error);
+        int errors = host.Errors.Count;
+        foreach (var e in host.Errors.GroupBy(e => e.Message).Take(3)) Console.WriteLine($"  {e.Count()} x {e.Key}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{track,-8} {PlayerLaps(),4}  {second,6}  {clock.Elapsed.TotalSeconds,7:0.0}  {second / clock.Elapsed.TotalSeconds,6:0}  {errors,6}  {watch.NaNPoses,3}  {watch.StuckCars,5}  {watch.HeapAtMinute,6:0.0} -> {watch.HeapNow,5:0.0}, {watch.HeapMax,5:0.0}  {Environment.WorkingSet / 1048576.0,10:0}"));
         PlayerControl.autoplay = false;

@@ -36,6 +36,9 @@ public sealed partial class HeadlessHost : IDisposable
     public LogCapture LogLines { get; }
     public int FramesRun { get; private set; }
 
+    /// <summary>Exceptions game callbacks threw, when the host was told to carry on past them.</summary>
+    public IReadOnlyList<Exception> Errors => errors;
+
     /// <summary>After every frame; the mixer recording hooks in here.</summary>
     partial void OnFrameEnded();
 

@@ -48,6 +48,7 @@ public class HostileFileTests
         }
 
         using var log = Log.Capture();
+        long allocated = GC.GetTotalAllocatedBytes(precise: true);
         var open = Task.Run(dir.Open);
         Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))) == open, $"opening a settings file that is a {kind} hangs");
         using var opened = await open;
@@ -56,7 +57,7 @@ public class HostileFileTests
         var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Contains("is damaged", line.Message, StringComparison.Ordinal);
         Assert.Contains("settings.json.damaged-1", dir.Files());
-        Assert.True(GC.GetTotalMemory(false) < 40L * 1024 * 1024, "the file was read whole");
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 16L * 1024 * 1024, "the file was read whole");
     }
 
     public static TheoryData<string, string> UnusableFolders => new()
