@@ -15,7 +15,7 @@ internal static class SettingsFormat
 
     static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    static readonly JsonWriterOptions writerOptions = new() { Indented = true };
+    [ProcessWide] static readonly JsonWriterOptions writerOptions = new() { Indented = true };
 
     /// <summary>The file's bytes for <paramref name="values"/>, keys in ordinal order so the file diffs cleanly.</summary>
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)

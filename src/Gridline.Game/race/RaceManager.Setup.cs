@@ -61,7 +61,9 @@ public sealed partial class RaceManager
         if (playerCar == null)
         {
             Log.Error("Please add a player vehicle!");
-            return;
+            // The player always gets a car to race: the stored choice, or the first owned car.
+            if (!InMenuBackdrop) playerCar = StoredCar.PlayerTemplate();
+            if (playerCar == null) return;
         }
         spawnpoints = Descendants(spawnpointContainer);
         ClampRaceSize();

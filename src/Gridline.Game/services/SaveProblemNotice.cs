@@ -12,6 +12,7 @@ public sealed class SaveProblemNotice : Behaviour
     const float BannerHeight = 56f;
 
     static bool shown;
+    static SaveProblemNotice() => StaticState.Register(() => shown = false);
     float shownFor;
 
     /// <summary>The banner's text as the player reads it.</summary>
@@ -48,5 +49,4 @@ public sealed class SaveProblemNotice : Behaviour
         if (shownFor >= ShowSeconds) Destroy(GameObject);
     }
 
-    internal static void ResetStatics() => shown = false;
 }

@@ -61,14 +61,6 @@ public class RaceSetupTests
     }
 
     [Fact]
-    public void Without_a_player_vehicle_nothing_is_spawned()
-    {
-        using var race = new RaceFixture(beforeLoad: () => Prefs.SetString("PlayerVehicle", "NoSuchCar"));
-        Assert.True(race.Host.LogLines.Contains("Please add a player vehicle!", LogLevel.Error));
-        Assert.Empty(race.Racers);
-    }
-
-    [Fact]
     public void Names_come_from_the_resource_and_run_out_without_repeating()
     {
         using var race = new RaceFixture(new RaceSetup { Opponents = 3 }, beforeLoad: () =>

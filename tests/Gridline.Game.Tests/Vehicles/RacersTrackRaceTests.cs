@@ -6,7 +6,7 @@ public class RacersTrackRaceTests
     /// <summary>Average lap speeds outside this range (m/s) would mean cars crawling or cutting across the field.</summary>
     const float SlowestLap = 12f, FastestLap = 60f;
 
-    [Theory]
+    [Theory, Trait("Category", "Slow")]
     [InlineData("Track01", 0)]
     [InlineData("Track02", 1)]
     [InlineData("Track03", 2)]
@@ -33,7 +33,7 @@ public class RacersTrackRaceTests
         Assert.All(watch.Racers, r => Assert.InRange(r.lapTimes[0], length / FastestLap, length / SlowestLap));
     }
 
-    [Theory]
+    [Theory, Trait("Category", "Slow")]
     [InlineData("Track01")]
     [InlineData("Track06")]
     public void Easy_drivers_are_slower_than_hard_ones_in_the_same_cars(string scene)
