@@ -12,6 +12,7 @@ public static class GameBoot
         TrackCatalog.RegisterScenes();
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
+        StartupScene.Register();
         SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
     }
 }
