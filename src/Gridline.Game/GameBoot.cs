@@ -14,6 +14,7 @@ public static class GameBoot
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
         StartupScene.Register();
+        SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
         SettingsFallbacks.Check();
         DisplaySettings.Attach();
     }
