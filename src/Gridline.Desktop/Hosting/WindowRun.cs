@@ -28,6 +28,7 @@ internal static class WindowRun
         {
             Input.UseBackend(new RaylibInput());
             SoundOutput.Open();
+            AudioOutput.Mixing = SoundOutput.IsOpen;
             code = Loop(options, frame);
             Application.Quit();
             SoundOutput.Close();

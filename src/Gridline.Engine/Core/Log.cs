@@ -14,14 +14,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// </summary>
 public static class Log
 {
+    // The log belongs to the process: it is opened before a game starts and outlives it.
     static readonly object gate = new();
-    static StreamWriter? file;
+    [ProcessWide] static StreamWriter? file;
 
     /// <summary>Lowest level written to the console.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    [ProcessWide] public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     /// <summary>Raised for every line, on the thread that logged it.</summary>
-    public static event Action<LogEntry>? MessageLogged;
+    [field: ProcessWide] public static event Action<LogEntry>? MessageLogged;
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);

@@ -10,7 +10,10 @@ namespace Gridline.Engine;
 public static class MainThreadQueue
 {
     static readonly ConcurrentQueue<(int generation, Action work)> queue = new();
-    static int generation;
+    // Counts games over the life of the process, so work posted by an earlier one is known and dropped.
+    [ProcessWide] static int generation;
+
+    static MainThreadQueue() => StaticState.Register(Reset);
 
     /// <summary>The current game's mark; work posted under an older mark is dropped. Any thread.</summary>
     public static int Generation => Volatile.Read(ref generation);

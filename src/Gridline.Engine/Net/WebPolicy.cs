@@ -11,7 +11,7 @@ namespace Gridline.Engine;
 public sealed record WebPolicy
 {
     /// <summary>The limits of the shipped game.</summary>
-    public static readonly WebPolicy Default = new();
+    [ProcessWide] public static readonly WebPolicy Default = new();
 
     /// <summary>Largest text answer, in bytes.</summary>
     public int MaxTextBytes { get; init; } = 256 * 1024;

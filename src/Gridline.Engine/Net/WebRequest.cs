@@ -151,6 +151,8 @@ public sealed class WebRequest : AsyncOperation, IDisposable
         Complete();
     }
 
+    static WebRequest() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         policy = WebPolicy.Default;

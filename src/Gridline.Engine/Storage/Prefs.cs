@@ -9,6 +9,8 @@ public static class Prefs
     /// <summary>The store behind the facade; set by <see cref="StorageSystem"/>.</summary>
     internal static SettingsStore Store { get; set; } = SettingsStore.InMemory();
 
+    static Prefs() => StaticState.Register(() => StorageSystem.Close());
+
     public static bool HasKey(string key) => Store.HasKey(key);
 
     /// <summary>The integer under <paramref name="key"/>; 0 when absent or not an integer.</summary>

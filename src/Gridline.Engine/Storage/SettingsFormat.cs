@@ -13,7 +13,7 @@ internal static class SettingsFormat
     public const int Version = 1;
     const string IntTag = "i", FloatTag = "f", TextTag = "s";
 
-    static readonly JsonWriterOptions writerOptions = new() { Indented = true };
+    [ProcessWide] static readonly JsonWriterOptions writerOptions = new() { Indented = true };
 
     /// <summary>The file's bytes for <paramref name="values"/>, keys in ordinal order so the file diffs cleanly.</summary>
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)

@@ -17,7 +17,9 @@ public static class SETTINGUTILS
     public static readonly string NotifKey = "NotifKey";
     public static readonly string HintKEY = "Hintkey";
 
-    internal static void ResetStatics()
+    static SETTINGUTILS() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         music = false;
         sound = false;

@@ -18,7 +18,9 @@ public static class RaceReport
     /// </summary>
     public static event Action<RaceManager>? PlayerRaceEnded;
 
-    internal static void ResetStatics() => reported = null;
+    static RaceReport() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => reported = null;
 
     internal static void RaisePlayerRaceEnded(RaceManager race)
     {

@@ -140,7 +140,7 @@ public sealed partial class Statistics
         speedRecord += mph;
         if (!IsPlayer) return;
         RaceManager.PlayCue(RaceCue.SpeedTrap);
-        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + mph.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mph", 1f, Color.White);
+        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + SpeedReadout.Text(mph, SpeedUnit.MPH), 1f, Color.White);
     }
 
     float SpeedInMph()

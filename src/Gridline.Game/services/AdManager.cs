@@ -22,7 +22,9 @@ public class AdManager : Behaviour
     public string Adsinpagesnum = "";
     public static AdManager? _instance;
 
-    internal static void ResetStatics() => _instance = null;
+    static AdManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => _instance = null;
 
     /// <summary>The surviving ad manager, found among the loaded objects when not yet known; never created.</summary>
     public static AdManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<AdManager>();

@@ -57,7 +57,7 @@ public static partial class LevelCatalogue
         return Load(FileName, reader.ReadToEnd());
     }
 
-    static readonly JsonSerializerOptions options = new()
+    [ProcessWide] static readonly JsonSerializerOptions options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
