@@ -12,5 +12,6 @@ public static class GameBoot
         TrackCatalog.RegisterScenes();
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
+        StartupScene.Register();
     }
 }

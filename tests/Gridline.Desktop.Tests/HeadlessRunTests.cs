@@ -37,13 +37,13 @@ public class HeadlessRunTests
     }
 
     [Fact]
-    public void Without_a_scene_the_game_opens_on_a_race_of_the_first_track()
+    public void Without_a_scene_the_game_opens_on_the_start_up_scene()
     {
         var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;
         try
         {
             Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir));
-            Assert.Contains("scene Track01 loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
+            Assert.Contains("scene Startup loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -5,10 +5,6 @@ namespace Gridline.Desktop;
 /// <summary>Starts and ends one game in this process, the same way for the window and for headless runs.</summary>
 internal static class GameStart
 {
-    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise: a race on
-    /// the first track, so the game is playable before its menus exist.</summary>
-    public const string FallbackScene = "Track01";
-
     static RaceReportFile? report;
 
     /// <summary>
@@ -26,7 +22,8 @@ internal static class GameStart
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
-        string? scene = options.Scene ?? (SceneManager.Exists(0) ? null : FallbackScene);
+        // Without --scene the game opens on the start-up scene (build index 0).
+        string? scene = options.Scene;
         if (scene is not null && !SceneManager.Exists(scene))
         {
             End();
