@@ -13,5 +13,6 @@ public static class GameBoot
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
         StartupScene.Register();
+        SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
     }
 }

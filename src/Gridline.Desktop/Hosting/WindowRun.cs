@@ -15,6 +15,7 @@ internal static class WindowRun
 
     public static int Run(GameOptions options)
     {
+        if (DisplayProbe.Problem() is { } noDisplay) return CannotOpen(noDisplay);
         if (GameStart.Begin(options, options.Seed ?? Environment.TickCount) is { } error)
         {
             Console.Error.WriteLine(error);
@@ -22,7 +23,11 @@ internal static class WindowRun
         }
         // Links the game opens go to the system's browser; headless runs only record them.
         Application.LinkOpener = new SystemLinkOpener();
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            GameStart.End();
+            return CannotOpen("the window library could not open one");
+        }
         int code;
         using (var frame = new FrameDrawer())
         {
@@ -38,14 +43,23 @@ internal static class WindowRun
         return code;
     }
 
-    static void OpenWindow()
+    /// <summary>False when no window could be opened (no display): any further window call would crash.</summary>
+    static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only closing the window ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    static int CannotOpen(string why)
+    {
+        Console.Error.WriteLine($"Gridline cannot open its window: {why}. Start it from a desktop session, or run it with --headless.");
+        return 1;
     }
 
     static int Loop(GameOptions options, FrameDrawer frame)
