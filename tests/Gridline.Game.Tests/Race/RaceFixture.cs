@@ -188,5 +188,14 @@ sealed class RaceFixture : IDisposable
         return gate;
     }
 
+    /// <summary>A time checkpoint high above the loop, where no racer passes: a checkpoint race needs one to be
+    /// held at all (a track without any races a circuit instead), and the clocks then run as if it were far away.</summary>
+    public static void UnreachedCheckpoint(RaceManager rm)
+    {
+        var gate = Gate("Unreached", 0f, rm.checkpointContainer);
+        gate.Transform.Position += Vector3.UnitY * 100f;
+        gate.AddComponent<Checkpoint>().checkpointType = CheckpointType.TimeCheckpoint;
+    }
+
     public void Dispose() => Host.Dispose();
 }
