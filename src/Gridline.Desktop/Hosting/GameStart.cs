@@ -14,9 +14,11 @@ internal static class GameStart
     /// </summary>
     public static string? Begin(GameOptions options, int seed)
     {
-        string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataPath());
-        Directory.CreateDirectory(dataDir);
-        Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
+        Log.SetVerbose(options.Verbose);
+        string dataDir = DataDirectory(options.DataDirectory ?? Application.DefaultDataPath());
+        if (TryCreate(dataDir)) Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
+        // An unusable folder still starts the game: the store keeps its values in memory and says why, and the
+        // game tells the player that progress is not being saved.
         EngineState.Reset(dataDir, seed);
         DesktopServices.Install(options.Headless);
         foreach (var setting in options.Settings) setting.Apply();
@@ -34,6 +36,26 @@ internal static class GameStart
         if (scene is null) SceneManager.LoadScene(0);
         else SceneManager.LoadScene(scene);
         return null;
+    }
+
+    static string DataDirectory(string path)
+    {
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return path; }
+    }
+
+    static bool TryCreate(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"the data directory {dataDir} cannot be used ({e.Message}); nothing is saved this session");
+            return false;
+        }
     }
 
     /// <summary>Writes a race report still due, destroys the game's objects, closes the settings store and the log.
