@@ -71,5 +71,7 @@ internal static class Invoker
         entries.RemoveAll(e => e.Cancelled);
     }
 
+    static Invoker() => StaticState.Register(Reset);
+
     public static void Reset() => entries.Clear();
 }

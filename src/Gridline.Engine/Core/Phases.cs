@@ -11,7 +11,7 @@ internal static class Phases
     static readonly PhaseList fixedList = new(), updateList = new(), lateList = new();
     static readonly List<Behaviour> startQueue = [];
 
-    static readonly Comparer<Behaviour> CreationOrder = Comparer<Behaviour>.Create(Compare);
+    [ProcessWide] static readonly Comparer<Behaviour> CreationOrder = Comparer<Behaviour>.Create(Compare);
 
     static int Compare(Behaviour a, Behaviour b)
     {
@@ -51,6 +51,8 @@ internal static class Phases
         var list = kind switch { Kind.FixedUpdate => fixedList, Kind.Update => updateList, _ => lateList };
         list.Run(kind);
     }
+
+    static Phases() => StaticState.Register(Reset);
 
     public static void Reset()
     {

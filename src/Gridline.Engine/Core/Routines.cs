@@ -103,5 +103,7 @@ internal static class Routines
         };
     }
 
+    static Routines() => StaticState.Register(Reset);
+
     public static void Reset() => active.Clear();
 }

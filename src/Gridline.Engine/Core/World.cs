@@ -239,6 +239,8 @@ internal static partial class World
         ErrorSink?.Invoke(e, where);
     }
 
+    static World() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         foreach (var go in objects.ToArray())
@@ -249,6 +251,6 @@ internal static partial class World
         batched.Clear();
         batchDepth = 0;
         objectsDirty = false;
-        Phases.Reset();
+        nextId = 0;
     }
 }

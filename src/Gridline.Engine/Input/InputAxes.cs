@@ -69,5 +69,7 @@ internal static class InputAxes
         _ => throw new ArgumentException($"no input button named \"{name}\"", nameof(name)),
     };
 
+    static InputAxes() => StaticState.Register(Reset);
+
     public static void Reset() => horizontal = vertical = 0f;
 }

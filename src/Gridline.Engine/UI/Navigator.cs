@@ -134,6 +134,8 @@ internal static class Navigator
         return top is not null && top.Transform.IsChildOf(s.Transform);
     }
 
+    static Navigator() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         held = MoveDirection.None;

@@ -8,7 +8,7 @@ public sealed class GameModeSelectionHandler : Behaviour
 {
     public static GameModeSelectionHandler? Instance;
 
-    internal static void ResetStatics() => Instance = null;
+    static GameModeSelectionHandler() => StaticState.Register(() => Instance = null);
 
     public GameObject? Title, BackBtn, CoinsObj;
     public Text? coinsTxt;

@@ -5,7 +5,7 @@ public sealed class GameModeUnlockPop : Behaviour
 {
     public static GameModeUnlockPop? Instance;
 
-    internal static void ResetStatics() => Instance = null;
+    static GameModeUnlockPop() => StaticState.Register(() => Instance = null);
 
     public GameObject? PopUp, CloseBtn, EliminationModePop, TimeTrialModePop;
 

@@ -8,7 +8,7 @@ public sealed class LvlSelectionHandler : Behaviour
 {
     public static LvlSelectionHandler? Instance;
 
-    internal static void ResetStatics() => Instance = null;
+    static LvlSelectionHandler() => StaticState.Register(() => Instance = null);
 
     public GameObject? Title, BackBtn, scrollObj, CoinsObj, Content;
     public Text? coinsTxt;

@@ -17,7 +17,9 @@ public sealed partial class MenuManager : Behaviour
     public static int TotalLvls = 30;
     public static int TotalCars = 10;
 
-    internal static void ResetStatics()
+    static MenuManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         Instance = null;
         LvlNo = 0;

@@ -4,14 +4,14 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The two offers of the store page, both free and honest: coins for watching the game's rewarded video to its end,
-/// and a gift of coins once a calendar day. Nothing here takes money. The gift's day is stored, so a restart the same
-/// day does not give it twice; without a calendar (no date known) the gift stays closed.
+/// and a gift of coins once a calendar day (the player's local day, from the engine's wall clock). Nothing here takes
+/// money. The gift's day is stored, so a restart the same day does not give it twice.
 /// </summary>
 public sealed class StoreOffers : Behaviour
 {
     public static StoreOffers? instance;
 
-    internal static void ResetStatics() => instance = null;
+    static StoreOffers() => StaticState.Register(() => instance = null);
 
     public const string GiftDayKey = "DailyGiftDay";
     public int videoCoins = 250;
@@ -33,15 +33,17 @@ public sealed class StoreOffers : Behaviour
     protected override void OnEnable() => Refresh();
 
     /// <summary>Whether today's gift is still to be taken.</summary>
-    public static bool GiftWaiting => GameDate.Today is { } today && Prefs.GetString(GiftDayKey) != DayText(today);
+    public static bool GiftWaiting => Prefs.GetString(GiftDayKey) != DayText(Today);
+
+    static DateOnly Today => DateOnly.FromDateTime(WallClock.Provider.GetLocalNow().DateTime);
 
     static string DayText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     public void ClaimDailyGift()
     {
         MenuManager.Instance?.ButtonSFX();
-        if (!GiftWaiting || GameDate.Today is not { } today) return;
-        Prefs.SetString(GiftDayKey, DayText(today));
+        if (!GiftWaiting) return;
+        Prefs.SetString(GiftDayKey, DayText(Today));
         StoreManager.AddCoins(giftCoins);
         Refresh();
     }
@@ -77,7 +79,7 @@ public sealed class StoreOffers : Behaviour
     {
         bool gift = GiftWaiting;
         if (giftButton != null) giftButton.Interactable = gift;
-        if (giftText != null) giftText.Value = gift ? $"FREE DAILY GIFT\n+{giftCoins} coins" : GameDate.Today is null ? "DAILY GIFT\nunavailable" : "DAILY GIFT\ncome back tomorrow";
+        if (giftText != null) giftText.Value = gift ? $"FREE DAILY GIFT\n+{giftCoins} coins" : "DAILY GIFT\ncome back tomorrow";
         if (videoText != null) videoText.Value = videoButton is { Interactable: false } ? "WATCH A VIDEO\nno video right now" : $"WATCH A VIDEO\n+{videoCoins} coins";
         MenuManager.Instance?.ShowAllCoins();
     }

@@ -8,7 +8,7 @@ public sealed class StorePageHandler : Behaviour
 {
     public static StorePageHandler? Instance;
 
-    internal static void ResetStatics() => Instance = null;
+    static StorePageHandler() => StaticState.Register(() => Instance = null);
 
     public GameObject? Title, BackBtn, PopUp;
     public Text? coinsTxt;

@@ -8,7 +8,7 @@ public sealed class UpgradePageHandler : Behaviour
 {
     public static UpgradePageHandler? Instance;
 
-    internal static void ResetStatics() => Instance = null;
+    static UpgradePageHandler() => StaticState.Register(() => Instance = null);
 
     public GameObject? Title, BackBtn, vehicleStatusObj, prevBtn, nextBtn, CoinsObj;
     public Text? coinsTxt;

@@ -69,7 +69,9 @@ public sealed partial class RaceManager : Behaviour
     public bool timeTrialAutoDrive = true;
     public bool timeLimit;
 
-    internal static void ResetStatics() => instance = null;
+    static RaceManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

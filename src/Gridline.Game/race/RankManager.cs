@@ -21,7 +21,9 @@ public sealed class RankManager : Behaviour
     // Knocked-out racers, latest first.
     readonly List<ProgressTracker> knockedOut = [];
 
-    internal static void ResetStatics() => instance = null;
+    static RankManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

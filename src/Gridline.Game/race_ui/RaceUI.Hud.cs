@@ -85,18 +85,31 @@ public partial class RaceUI
         return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
     }
 
-    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is.</summary>
+    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is. The speed is in the
+    /// player's unit, and the dial's figures are read in it too; the player's car shows its gear as the gearbox
+    /// means it (R, N or the number).</summary>
     public void VehicleGUI()
     {
         if (player == null || player.GetComponent<IRacerVehicle>() is not { } vehicle) return;
-        string speed = vehicle.currentSpeed.ToString(CultureInfo.InvariantCulture) + vehicle.speedUnit;
+        float shown = SpeedReadout.Convert(vehicle.currentSpeed, vehicle.speedUnit);
+        string speed = SpeedReadout.Text(vehicle.currentSpeed, vehicle.speedUnit);
         string gear = Number(vehicle.currentGear);
+        if (vehicle is VehicleControl car)
+        {
+            (gear, var colour) = VehicleCamera.GearLabel(car);
+            if (vehicleUI.currentGear != null) vehicleUI.currentGear.Color = colour;
+        }
         SetText(vehicleUI.currentSpeed, speed);
         SetText(vehicleUI.currentGear, gear);
-        TurnNeedle(vehicle.currentSpeed);
+        TurnNeedle(shown);
         if (vehicleUI.nitroBar != null) vehicleUI.nitroBar.FillAmount = vehicle.nitroCapacity;
-        vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
-        vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        if (!ReferenceEquals(textsSoughtFor, player))
+        {
+            // A scene without them would look them up every frame: once per player car is enough.
+            textsSoughtFor = player;
+            vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
+            vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        }
         if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speed;
         if (vehicleUI.gearText3D != null) vehicleUI.gearText3D.Text = gear;
     }
@@ -116,6 +129,8 @@ public partial class RaceUI
         float a = ui.maxNeedleAngle != 0f ? speed / ui.maxNeedleAngle : 0f;
         return Mathf.Lerp(ui.minNeedleAngle, ui.maxNeedleAngle, Mathf.Clamp01(a * ui.rotationMultiplier));
     }
+
+    object? textsSoughtFor;
 
     static TextMesh? Find3DText(string name) => GameObject.Find(name) is { } go ? go.GetComponent<TextMesh>() : null;
 
@@ -172,5 +187,6 @@ public partial class RaceUI
     static Statistics? StatsAt(RankManager ranks, int i) =>
         ranks.racerRanks[i].racer is { } go && go != null ? go.GetComponent<Statistics>() : null;
 
-    internal static string WithSpeed(string name, float speed) => name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " mph]";
+    /// <summary>A racer's name with its speed-trap record, which the race keeps in mph, in the player's unit.</summary>
+    internal static string WithSpeed(string name, float mph) => name + " [" + SpeedReadout.Text(mph, SpeedUnit.MPH) + "]";
 }

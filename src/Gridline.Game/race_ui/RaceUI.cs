@@ -56,7 +56,9 @@ public partial class RaceUI : Behaviour
     public bool getnitrovideo;
     public bool shownRaceResults;
 
-    internal static void ResetStatics() => instance = null;
+    static RaceUI() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

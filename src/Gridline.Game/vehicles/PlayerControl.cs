@@ -25,7 +25,9 @@ public class PlayerControl : Behaviour
     /// <summary>The pedals and buttons as last handed to the car.</summary>
     public (float throttle, float brake, float steer, bool handbrake, bool nitro) Sent => (sentFwd, -sentBack, sentSteer, sentBrake, sentShift);
 
-    internal static void ResetStatics() => autoplay = false;
+    static PlayerControl() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => autoplay = false;
 
     protected override void Awake() => car = GetComponent<VehicleControl>();
 

@@ -4,12 +4,12 @@ public static partial class CarMenuScene
 {
     static void BuildGarage(MenuManager mm, Transform root, List<MenuVehicle> cars)
     {
-        var go = MenuKit.Page("VehicleSelectPanel", root, clear: true);
+        var go = CarMenuKit.Page("VehicleSelectPanel", root, clear: true);
         var page = go.AddComponent<UpgradePageHandler>();
         var t = go.Transform;
-        page.Title = MenuKit.Title(t, "GARAGE");
-        page.BackBtn = MenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = MenuKit.Coins(t);
+        page.Title = CarMenuKit.Title(t, "GARAGE");
+        page.BackBtn = CarMenuKit.Back(t, mm.Back);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
         page.AllCars = [.. cars.Select(c => c.vehicle!.GameObject)];
         page.vehicleStatusObj = StatPanel(mm, t);
         var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), "◀", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
@@ -49,18 +49,18 @@ public static partial class CarMenuScene
     static (Image bar, Text value) Stat(Transform panel, string name, string label, float y)
     {
         RaceScreenKit.Label(name + "Label", panel, new Vector2(150f, 30f), new Vector2(-100f, y), 18, label, TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
-        var bar = MenuKit.Bar(name, panel, new Vector2(150f, 14f), new Vector2(50f, y), RaceScreenKit.Accent);
+        var bar = CarMenuKit.Bar(name, panel, new Vector2(150f, 14f), new Vector2(50f, y), RaceScreenKit.Accent);
         var value = RaceScreenKit.Label(name + "Value", panel, new Vector2(50f, 30f), new Vector2(155f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
         return (bar, value);
     }
 
     static void BuildCustomize(MenuManager mm, Transform root)
     {
-        var go = MenuKit.Page("CustomizePanel", root, clear: true);
+        var go = CarMenuKit.Page("CustomizePanel", root, clear: true);
         var t = go.Transform;
-        MenuKit.Title(t, "PAINT & RIMS");
-        var back = MenuKit.Back(t, mm.Back);
-        MenuKit.Pin(back, new Vector2(0f, 1f), new Vector2(52f, -40f));
+        CarMenuKit.Title(t, "PAINT & RIMS");
+        var back = CarMenuKit.Back(t, mm.Back);
+        CarMenuKit.Pin(back, new Vector2(0f, 1f), new Vector2(52f, -40f));
         var lists = RaceScreenKit.Group("Colors", t, new Vector2(1200f, 220f), new Vector2(0f, -235f));
         RaceScreenKit.Box("Back", lists.Transform, new Vector2(1200f, 200f), Vector2.Zero, RaceScreenKit.BoxColour);
         Button? first = null;
@@ -91,7 +91,7 @@ public static partial class CarMenuScene
     {
         var colour = e.Colour ?? new Color(0.55f, 0.57f, 0.62f);
         var b = RaceScreenKit.Button(name, parent, new Vector2(92f, 58f), at, e.Colour is null ? "STOCK" : "", pick, colour);
-        MenuKit.Shrink(b, 16);
+        CarMenuKit.Shrink(b, 16);
         RaceScreenKit.Label("Name", b.GameObject.Transform, new Vector2(100f, 20f), new Vector2(0f, -40f), 13, e.Name, colour: RaceScreenKit.Muted);
         price = RaceScreenKit.Label("Price", b.GameObject.Transform, new Vector2(100f, 20f), new Vector2(0f, 40f), 14, "", bold: true);
         return b;

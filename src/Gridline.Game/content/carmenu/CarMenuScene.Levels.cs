@@ -6,12 +6,12 @@ public static partial class CarMenuScene
 
     static void BuildLevels(MenuManager mm, Transform root)
     {
-        var go = MenuKit.Page("TrackSelectPanel", root);
+        var go = CarMenuKit.Page("TrackSelectPanel", root);
         var page = go.AddComponent<LvlSelectionHandler>();
         var t = go.Transform;
-        page.Title = MenuKit.Title(t, "CHOOSE A LEVEL");
-        page.BackBtn = MenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = MenuKit.Coins(t);
+        page.Title = CarMenuKit.Title(t, "CHOOSE A LEVEL");
+        page.BackBtn = CarMenuKit.Back(t, mm.Back);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
         page.Content = RaceScreenKit.Group("Content", t, Vector2.One);
         var strip = RaceScreenKit.Group("scrollObj", t, new Vector2(TileSize.X, TileSize.Y));
         page.scrollObj = strip;
@@ -45,7 +45,7 @@ public static partial class CarMenuScene
         tile.BestTimeTxt = Fact(t, "BestTime", "BEST LAP", -25f);
         var select = RaceScreenKit.Button("slectBtn", t, new Vector2(260f, 60f), new Vector2(0f, -160f), "RACE", () => mm.SelectLevel(n));
         tile.slectBtn = select.GameObject;
-        tile.DownImg = MenuKit.Bar("DownImg", t, new Vector2(TileSize.X - 40f, 8f), new Vector2(0f, -203f), RaceScreenKit.Accent);
+        tile.DownImg = CarMenuKit.Bar("DownImg", t, new Vector2(TileSize.X - 40f, 8f), new Vector2(0f, -203f), RaceScreenKit.Accent);
         tile.LockObj = LockOverlay(mm, t, n);
         return tile;
     }

@@ -6,12 +6,12 @@ public static partial class CarMenuScene
 
     static void BuildGameModes(MenuManager mm, Transform root)
     {
-        var go = MenuKit.Page("GameModePanel", root);
+        var go = CarMenuKit.Page("GameModePanel", root);
         var page = go.AddComponent<GameModeSelectionHandler>();
         var t = go.Transform;
-        page.Title = MenuKit.Title(t, "CHOOSE A GAME MODE");
-        page.BackBtn = MenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = MenuKit.Coins(t);
+        page.Title = CarMenuKit.Title(t, "CHOOSE A GAME MODE");
+        page.BackBtn = CarMenuKit.Back(t, mm.Back);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
         mm.playerCurrency = page.coinsTxt;
         var circuit = Mode(mm, t, "GameMode1", 0, "CIRCUIT", "Race the field over the laps; first two go on.");
         page.GameMode1 = circuit.GameObject;
@@ -52,8 +52,8 @@ public static partial class CarMenuScene
     /// <summary>The store and settings buttons in the bottom-right corner of a page.</summary>
     static void StoreAndSettings(MenuManager mm, Transform page)
     {
-        MenuKit.Pinned("StoreBtn", page, new Vector2(1f, 0f), new Vector2(-100f, 80f), new Vector2(160f, 52f), "STORE", mm.StoreBtnClick, new Color(0.12f, 0.6f, 0.3f));
-        MenuKit.Pinned("SettingsBtn", page, new Vector2(1f, 0f), new Vector2(-270f, 80f), new Vector2(160f, 52f), "SETTINGS", mm.Settings, RaceScreenKit.SecondaryButton);
+        CarMenuKit.Pinned("StoreBtn", page, new Vector2(1f, 0f), new Vector2(-100f, 80f), new Vector2(160f, 52f), "STORE", mm.StoreBtnClick, new Color(0.12f, 0.6f, 0.3f));
+        CarMenuKit.Pinned("SettingsBtn", page, new Vector2(1f, 0f), new Vector2(-270f, 80f), new Vector2(160f, 52f), "SETTINGS", mm.Settings, RaceScreenKit.SecondaryButton);
     }
 
     static GameModeUnlockPop UnlockPopup(Transform page)
@@ -61,7 +61,7 @@ public static partial class CarMenuScene
         var go = RaceScreenKit.FullScreen("GameModeUnlockPop", page);
         RaceScreenKit.Shade("Shade", go.Transform, RaceScreenKit.DimColour);
         var pop = go.AddComponent<GameModeUnlockPop>();
-        var card = MenuKit.Card("PopUp", go.Transform, new Vector2(620f, 320f));
+        var card = CarMenuKit.Card("PopUp", go.Transform, new Vector2(620f, 320f));
         pop.PopUp = card.GameObject;
         pop.TimeTrialModePop = Announcement(card, "TimeTrialModePop", "TIME TRIAL", "Beat the clock from checkpoint to checkpoint.");
         pop.EliminationModePop = Announcement(card, "EliminationModePop", "ELIMINATION", "Survive the lap: the last car is out.");

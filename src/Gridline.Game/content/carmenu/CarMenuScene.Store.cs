@@ -4,13 +4,13 @@ public static partial class CarMenuScene
 {
     static void BuildStore(MenuManager mm, Transform root)
     {
-        var go = MenuKit.Page("StorePanel", root);
+        var go = CarMenuKit.Page("StorePanel", root);
         var page = go.AddComponent<StorePageHandler>();
         var offers = go.AddComponent<StoreOffers>();
         var t = go.Transform;
-        page.Title = MenuKit.Title(t, "STORE");
-        page.BackBtn = MenuKit.Back(t, mm.Back);
-        var card = MenuKit.Card("PopUp", t, new Vector2(820f, 420f), new Vector2(0f, -20f));
+        page.Title = CarMenuKit.Title(t, "STORE");
+        page.BackBtn = CarMenuKit.Back(t, mm.Back);
+        var card = CarMenuKit.Card("PopUp", t, new Vector2(820f, 420f), new Vector2(0f, -20f));
         page.PopUp = card.GameObject;
         RaceScreenKit.Label("Balance", card, new Vector2(300f, 36f), new Vector2(-120f, 165f), 24, "YOUR COINS", TextAnchor.MiddleRight, colour: RaceScreenKit.Muted);
         page.coinsTxt = RaceScreenKit.Label("Coins", card, new Vector2(240f, 40f), new Vector2(150f, 165f), 32, "0", TextAnchor.MiddleLeft, bold: true, colour: RaceScreenKit.Accent);
@@ -27,7 +27,7 @@ public static partial class CarMenuScene
     static Button Offer(Transform card, string name, Vector2 at, Action take, Color colour, out Text? text)
     {
         var b = RaceScreenKit.Button(name, card, new Vector2(330f, 220f), at, "", take, colour);
-        var label = MenuKit.LabelOf(b);
+        var label = CarMenuKit.LabelOf(b);
         label.FontSize = 30;
         label.LineSpacing = 1.3f;
         text = label;
@@ -36,22 +36,16 @@ public static partial class CarMenuScene
 
     static void BuildSettings(MenuManager mm, Transform root)
     {
-        var go = MenuKit.Page("SettingsPanel", root);
+        var go = CarMenuKit.Page("SettingsPanel", root);
         var t = go.Transform;
-        MenuKit.Title(t, "SETTINGS");
-        var card = MenuKit.Card("Card", t, new Vector2(700f, 400f), new Vector2(0f, -10f));
-        Row(card, "VOLUME", 120f);
-        mm.masterVolume = MenuKit.Slider(card, "MasterVolume", new Vector2(360f, 18f), new Vector2(110f, 120f));
-        Row(card, "PLAYER NAME", 40f);
-        mm.playerName = MenuKit.NameField(card, new Vector2(360f, 50f), new Vector2(110f, 40f));
-        Row(card, "AUTO ACCELERATE", -40f);
-        mm.mobileAutoAcceleration = MenuKit.Switch(card, "AutoAcceleration", new Vector2(110f, -40f));
+        CarMenuKit.Title(t, "SETTINGS");
+        var card = CarMenuKit.Card("Card", t, new Vector2(700f, 400f), new Vector2(0f, -10f));
+        mm.masterVolume = MenuKit.Slider(MenuKit.Row("Volume", card, "VOLUME", 600f, new Vector2(0f, 110f), 340f));
+        mm.playerName = MenuKit.TextBox(MenuKit.Row("Name", card, "PLAYER NAME", 600f, new Vector2(0f, 40f), 340f), "Your name", 16);
+        mm.mobileAutoAcceleration = MenuKit.Switch(MenuKit.Row("AutoAcceleration", card, "AUTO ACCELERATE", 600f, new Vector2(0f, -30f), 340f));
         RaceScreenKit.Button("Back", card, new Vector2(220f, 60f), new Vector2(0f, -140f), "BACK", mm.Back, RaceScreenKit.SecondaryButton);
         mm.settingsPanel = go;
         var volume = mm.masterVolume;
         mm.defaultFocus[MenuManager.State.Settings] = () => volume;
     }
-
-    static void Row(Transform card, string label, float y) =>
-        RaceScreenKit.Label(label, card, new Vector2(220f, 40f), new Vector2(-210f, y), 22, label, TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
 }

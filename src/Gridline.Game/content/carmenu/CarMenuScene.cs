@@ -34,7 +34,7 @@ public static partial class CarMenuScene
         BuildLoading(mm, root);
         BuildPrompt(mm, root);
         BuildHints(root);
-        FocusRing.Create(canvas, RaceScreenKit.Accent);
+        RectTransform.Create("FocusFrame", root, Vector2.Zero).GameObject.AddComponent<FocusFrame>().canvas = canvas;
         holder.SetActive(true);
     }
 
@@ -49,8 +49,8 @@ public static partial class CarMenuScene
 
     static void BuildMain(MenuManager mm, Transform root)
     {
-        var page = MenuKit.Page("MainPanel", root);
-        MenuKit.Title(page.Transform, "GRIDLINE", 180f);
+        var page = CarMenuKit.Page("MainPanel", root);
+        CarMenuKit.Title(page.Transform, "GRIDLINE", 180f);
         var play = RaceScreenKit.Button("Play", page.Transform, new Vector2(300f, 64f), new Vector2(0f, 40f), "PLAY", mm.ShowGameModes);
         RaceScreenKit.Button("Settings", page.Transform, new Vector2(300f, 64f), new Vector2(0f, -40f), "SETTINGS", mm.Settings, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Quit", page.Transform, new Vector2(300f, 64f), new Vector2(0f, -120f), "QUIT", mm.Back, RaceScreenKit.Danger);
@@ -60,9 +60,9 @@ public static partial class CarMenuScene
 
     static void BuildLoading(MenuManager mm, Transform root)
     {
-        var page = MenuKit.Page("LoadingPanel", root);
+        var page = CarMenuKit.Page("LoadingPanel", root);
         RaceScreenKit.Label("Text", page.Transform, new Vector2(600f, 60f), new Vector2(0f, 40f), 40, "LOADING...", bold: true);
-        mm.loadingBar = MenuKit.Bar("LoadingBar", page.Transform, new Vector2(600f, 16f), new Vector2(0f, -20f), RaceScreenKit.Accent);
+        mm.loadingBar = CarMenuKit.Bar("LoadingBar", page.Transform, new Vector2(600f, 16f), new Vector2(0f, -20f), RaceScreenKit.Accent);
         mm.loadingPanel = page;
     }
 
@@ -70,7 +70,7 @@ public static partial class CarMenuScene
     {
         var panel = RaceScreenKit.FullScreen("PromptPanel", root);
         RaceScreenKit.Shade("Shade", panel.Transform, RaceScreenKit.DimColour);
-        var card = MenuKit.Card("Card", panel.Transform, new Vector2(600f, 300f));
+        var card = CarMenuKit.Card("Card", panel.Transform, new Vector2(600f, 300f));
         mm.promptTitle = RaceScreenKit.Label("Title", card, new Vector2(560f, 56f), new Vector2(0f, 100f), 34, "", bold: true);
         mm.promptText = RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 90f), new Vector2(0f, 20f), 24);
         mm.accept = RaceScreenKit.Button("Accept", card, new Vector2(200f, 60f), new Vector2(-120f, -95f), "OK", mm.AcceptPrompt);

@@ -10,7 +10,7 @@ internal static class TrackPicture
     const int Width = 320, Height = 200, Margin = 14;
     const float Road = 4.5f, Edge = 6.5f, StepPixels = 1.5f;
     static readonly Color RoadColour = new(0.2f, 0.21f, 0.24f);
-    static readonly Dictionary<string, Sprite> made = [];
+    [ProcessWide] static readonly Dictionary<string, Sprite> made = [];
 
     public static Sprite For(string scene)
     {

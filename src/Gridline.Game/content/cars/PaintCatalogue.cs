@@ -45,20 +45,12 @@ public static class PaintCatalogue
         public string? Colour { get; set; }
     }
 
-    static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     internal static (PaintEntry[] colours, PaintEntry[] rims) Load(string fileName, string json)
     {
         PaintFile file;
         try
         {
-            file = JsonSerializer.Deserialize<PaintFile>(json, options) ?? throw new ContentFormatException(fileName, "(file)", "the file holds null");
+            file = JsonSerializer.Deserialize<PaintFile>(json, LevelCatalogue.FileOptions) ?? throw new ContentFormatException(fileName, "(file)", "the file holds null");
         }
         catch (JsonException e)
         {

@@ -57,7 +57,8 @@ public static partial class LevelCatalogue
         return Load(FileName, reader.ReadToEnd());
     }
 
-    static readonly JsonSerializerOptions options = new()
+    /// <summary>How the game's catalogue files are read: camel-case fields, comments, no unknown fields.</summary>
+    [ProcessWide] internal static readonly JsonSerializerOptions FileOptions = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
@@ -71,7 +72,7 @@ public static partial class LevelCatalogue
         LevelFile file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(json, options)
+            file = JsonSerializer.Deserialize<LevelFile>(json, FileOptions)
                 ?? throw new ContentFormatException(fileName, "(file)", "the file holds null instead of a catalogue");
         }
         catch (JsonException e)

@@ -5,7 +5,7 @@ internal sealed class LevelValidation(string fileName)
 {
     public const int MaxLaps = 10, MaxOpponents = 5, MaxReward = 1_000_000;
 
-    static readonly Dictionary<string, AiDifficulty> difficulties = new(StringComparer.Ordinal)
+    [ProcessWide] static readonly Dictionary<string, AiDifficulty> difficulties = new(StringComparer.Ordinal)
     {
         ["Easy"] = AiDifficulty.Easy, ["Medium"] = AiDifficulty.Meduim, ["Hard"] = AiDifficulty.Hard,
     };

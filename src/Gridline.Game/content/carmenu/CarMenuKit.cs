@@ -1,7 +1,7 @@
 namespace Gridline.Game;
 
 /// <summary>The menu pages' pieces, in the race screen's look: cards, corner buttons, coin read-outs, stat bars.</summary>
-internal static class MenuKit
+internal static class CarMenuKit
 {
     public static readonly Vector2 CornerButton = new(84f, 56f);
     public static readonly Color Backdrop = new(0.03f, 0.04f, 0.06f, 0.78f);
@@ -78,49 +78,5 @@ internal static class MenuKit
         var rect = RectTransform.Of(go);
         rect.AnchorMin = rect.AnchorMax = anchor;
         rect.AnchoredPosition = at;
-    }
-
-    /// <summary>A slider from 0 to 1 with a round knob.</summary>
-    public static Slider Slider(Transform parent, string name, Vector2 size, Vector2 at)
-    {
-        var track = RaceScreenKit.Box(name, parent, size, at, new Color(1f, 1f, 1f, 0.16f));
-        track.RaycastTarget = true;
-        var fill = RaceScreenKit.Box("Fill", track.Transform, Vector2.Zero, Vector2.Zero, RaceScreenKit.Accent);
-        var knob = RaceScreenKit.Box("Handle", track.Transform, new Vector2(34f, 34f), Vector2.Zero, Color.White);
-        knob.Sprite = RaceScreenKit.Disc;
-        knob.RaycastTarget = true;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.TargetGraphic = knob;
-        slider.FillRect = RectTransform.Of(fill.GameObject);
-        slider.HandleRect = RectTransform.Of(knob.GameObject);
-        slider.SetValueWithoutNotify(1f);
-        return slider;
-    }
-
-    /// <summary>A one-line text entry for the player's name.</summary>
-    public static InputField NameField(Transform parent, Vector2 size, Vector2 at)
-    {
-        var box = RaceScreenKit.Box("PlayerName", parent, size, at, new Color(1f, 1f, 1f, 0.12f));
-        box.RaycastTarget = true;
-        var text = RaceScreenKit.Label("Text", box.Transform, size - new Vector2(20f, 0f), Vector2.Zero, 24, "", TextAnchor.MiddleLeft);
-        var hint = RaceScreenKit.Label("Placeholder", box.Transform, size - new Vector2(20f, 0f), Vector2.Zero, 22, "Your name", TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
-        var field = box.GameObject.AddComponent<InputField>();
-        field.TextComponent = text;
-        field.Placeholder = hint;
-        field.CharacterLimit = 16;
-        return field;
-    }
-
-    /// <summary>An on/off switch: a box with a tick.</summary>
-    public static Toggle Switch(Transform parent, string name, Vector2 at)
-    {
-        var box = RaceScreenKit.Box(name, parent, new Vector2(44f, 44f), at + new Vector2(-158f, 0f), new Color(1f, 1f, 1f, 0.16f));
-        box.RaycastTarget = true;
-        var tick = RaceScreenKit.Box("Tick", box.Transform, new Vector2(28f, 28f), Vector2.Zero, RaceScreenKit.Accent);
-        var toggle = box.GameObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = box;
-        toggle.Graphic = tick;
-        toggle.SetIsOnWithoutNotify(false);
-        return toggle;
     }
 }
