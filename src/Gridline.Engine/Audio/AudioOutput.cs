@@ -31,6 +31,13 @@ public static class AudioOutput
         }
     }
 
+    /// <summary>
+    /// False where nobody hears the mix (a run without window or sound device): clips still move on as they play,
+    /// but nothing is mixed, nothing is buffered and <see cref="LastFrame"/> is empty. A property of the host: set it
+    /// on the main thread before the game runs; it is kept across engine resets.
+    /// </summary>
+    public static bool Mixing { get; set; } = true;
+
     /// <summary>Fills <paramref name="interleavedStereo"/> with the oldest mixed samples not read yet, then silence;
     /// returns how many frames were real. Safe from one reader thread while the game runs.</summary>
     public static int Read(Span<float> interleavedStereo) => ring.Read(interleavedStereo);

@@ -11,6 +11,7 @@ internal static class PointerInput
 
     public static void Process()
     {
+        if (!InputSystem.Backend.HasPointer) return;
         var mouse = Get(EventSystem.MousePointerId);
         Run(mouse, InputSystem.Pointer, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetMouseButton(0));
         Scroll(mouse);

@@ -103,8 +103,13 @@ public partial class RaceUI
         SetText(vehicleUI.currentGear, gear);
         TurnNeedle(shown);
         if (vehicleUI.nitroBar != null) vehicleUI.nitroBar.FillAmount = vehicle.nitroCapacity;
-        vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
-        vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        if (!ReferenceEquals(textsSoughtFor, player))
+        {
+            // A scene without them would look them up every frame: once per player car is enough.
+            textsSoughtFor = player;
+            vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
+            vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        }
         if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speed;
         if (vehicleUI.gearText3D != null) vehicleUI.gearText3D.Text = gear;
     }
@@ -124,6 +129,8 @@ public partial class RaceUI
         float a = ui.maxNeedleAngle != 0f ? speed / ui.maxNeedleAngle : 0f;
         return Mathf.Lerp(ui.minNeedleAngle, ui.maxNeedleAngle, Mathf.Clamp01(a * ui.rotationMultiplier));
     }
+
+    object? textsSoughtFor;
 
     static TextMesh? Find3DText(string name) => GameObject.Find(name) is { } go ? go.GetComponent<TextMesh>() : null;
 
