@@ -44,7 +44,7 @@ public sealed partial class MenuManager
     void PageByKeys()
     {
         if (state is not (State.VehicleSelect or State.TrackSelect) || (promptPanel != null && promptPanel.ActiveSelf)) return;
-        if (Input.GetKeyDown(Key.PageDown) || Input.GetGamepadButtonDown(GamepadButton.RightBumper)) NextArrow();
-        else if (Input.GetKeyDown(Key.PageUp) || Input.GetGamepadButtonDown(GamepadButton.LeftBumper)) PreviousArrow();
+        if (Input.GetButtonDown(DefaultBindings.PageNext)) NextArrow();
+        else if (Input.GetButtonDown(DefaultBindings.PagePrevious)) PreviousArrow();
     }
 }
