@@ -73,7 +73,7 @@ public partial class VehicleControl
                 steer = Mathf.MoveTowards(steer, Input.GetAxis("Horizontal"), KeyboardSteerRate);
                 accel = Input.GetAxis("Vertical");
                 brake = Input.GetButton("Jump");
-                shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+                shift = Input.GetButton(DefaultBindings.Nitro);
             }
         }
         if (!connect.frontWheelDrive && !connect.backWheelDrive) accel = 0f;

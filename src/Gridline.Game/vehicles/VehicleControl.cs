@@ -141,8 +141,8 @@ public partial class VehicleControl : Behaviour
             return;
         }
         if (carSetting.automaticGear || !activeControl) return;
-        if (Input.GetKeyDown(Key.PageUp)) ShiftUp();
-        if (Input.GetKeyDown(Key.PageDown)) ShiftDown();
+        if (Input.GetButtonDown(DefaultBindings.GearUp)) ShiftUp();
+        if (Input.GetButtonDown(DefaultBindings.GearDown)) ShiftDown();
     }
 
     public void ShiftUp()
