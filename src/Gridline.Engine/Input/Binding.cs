@@ -73,6 +73,46 @@ public readonly record struct Binding(BindingKind Kind, int Code)
         _ => "Pad:" + (PadAxis)Code,
     };
 
+    /// <summary>A name for a settings page: "N", "Left Shift", "Mouse Left", "Pad A", "Pad Left Trigger".</summary>
+    public string DisplayName => Kind switch
+    {
+        BindingKind.Key => Spaced(((Key)Code).ToString()),
+        BindingKind.Mouse => "Mouse " + (MouseButton)Code,
+        BindingKind.PadButton => "Pad " + Spaced(((GamepadButton)Code).ToString()),
+        _ => "Pad " + Spaced(((PadAxis)Code).ToString()),
+    };
+
+    /// <summary>"LeftShift" as "Left Shift", "DPadUp" as "DPad Up", "Digit1" as "1".</summary>
+    static string Spaced(string name)
+    {
+        if (name.StartsWith("Digit", StringComparison.Ordinal)) return name[5..];
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) sb.Append(' ');
+            sb.Append(name[i]);
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>The first control that went down this frame (keys, then mouse, pad buttons, sticks and triggers), for
+    /// a settings page that waits for the player to press what they want to bind.</summary>
+    public static Binding? Pressed()
+    {
+        for (int k = 1; k < InputSystem.KeyCount; k++)
+            if (InputSystem.Key((Key)k, false) && !InputSystem.Key((Key)k, true)) return Of((Key)k);
+        foreach (var m in Enum.GetValues<MouseButton>())
+            if (InputSystem.MouseButton((int)m, false) && !InputSystem.MouseButton((int)m, true)) return Of(m);
+        foreach (var b in Enum.GetValues<GamepadButton>())
+            if (b != GamepadButton.None && InputSystem.PadButton(b, false) && !InputSystem.PadButton(b, true)) return Of(b);
+        foreach (var a in Enum.GetValues<PadAxis>())
+        {
+            var binding = Of(a);
+            if (binding.Value(false) >= InputActions.PressPoint && binding.Value(true) < InputActions.PressPoint) return binding;
+        }
+        return null;
+    }
+
     /// <summary>Reads the text form; false for anything else (an unknown device or name, a combination of buttons).</summary>
     public static bool TryParse(string? text, out Binding binding)
     {

@@ -97,6 +97,24 @@ public class ActionBindingTests
     }
 
     [Fact]
+    public void A_settings_page_sees_the_control_pressed_this_frame_and_names_it()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        Assert.Null(Binding.Pressed());
+        host.Input.SetGamepad(GamepadState.Disconnected with { LeftStick = new Vector2(0f, -0.9f) });
+        host.Step();
+        Assert.Equal(Binding.Of(PadAxis.LeftStickDown), Binding.Pressed());
+        host.Step();
+        Assert.Null(Binding.Pressed());
+        host.Input.Press(Key.RightShift);
+        host.Step();
+        Assert.Equal("Right Shift", Binding.Pressed()?.DisplayName);
+        Assert.Equal(["1", "Mouse Middle", "Pad DPad Up", "Pad Left Trigger"],
+            [Binding.Of(Key.Digit1).DisplayName, Binding.Of(MouseButton.Middle).DisplayName, Binding.Of(GamepadButton.DPadUp).DisplayName, Binding.Of(PadAxis.LeftTrigger).DisplayName]);
+    }
+
+    [Fact]
     public void The_host_scripts_actions_whatever_they_are_bound_to()
     {
         using var host = new HeadlessHost();
