@@ -5,6 +5,7 @@ namespace Gridline.Game;
 /// waits for the next key (or pad button, stick direction, trigger) and binds it in place of that kind's old ones,
 /// unless another driving action already uses it — then nothing changes and the page says which. The back control
 /// (Escape) cancels the wait. Bindings are stored at once and read by the next race; "reset" brings back the defaults.
+/// Hidden until opened.
 /// </summary>
 public class ControlsPageHandler : Behaviour
 {
@@ -25,10 +26,8 @@ public class ControlsPageHandler : Behaviour
     bool capturingPad;
     int startedFrame;
 
-    public bool IsOpen => GameObject.ActiveSelf;
+    public bool IsOpen => GameObject.ActiveInHierarchy;
     public bool IsCapturing => capturing != null;
-
-    protected override void Awake() => GameObject.SetActive(false);
 
     protected override void OnDisable() => EndCapture();
 

@@ -34,6 +34,7 @@ internal static class ControlsPageBuilder
         handler.message = RaceScreenKit.Label("Message", card, new Vector2(900f, 30f), new Vector2(-120f, -CardSize.Y * 0.5f + 42f), 19, colour: RaceScreenKit.Muted, align: TextAnchor.MiddleLeft);
         var reset = RaceScreenKit.Button("Reset", card, new Vector2(250f, 48f), new Vector2(CardSize.X * 0.5f - 150f, -CardSize.Y * 0.5f + 42f), "RESET TO DEFAULTS", handler.ResetToDefaults, RaceScreenKit.SecondaryButton);
         reset.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.FontSize = 19;
+        page.SetActive(false);
         return handler;
     }
 
