@@ -13,6 +13,9 @@ public static class Prefs
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
+    /// <summary>Why progress is not being saved, in plain words; null while it is.</summary>
+    public static string? NotSavedReason => Store.NotSavedReason;
+
     /// <summary>The integer under <paramref name="key"/>; 0 when absent or not an integer.</summary>
     public static int GetInt(string key) => Store.GetInt(key);
     public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);

@@ -7,6 +7,7 @@ public sealed partial class RaceManager
 
     void ApplyRaceTypeRules()
     {
+        RefuseRaceTypeWithoutGates();
         switch (_raceType)
         {
             case RaceType.Circuit:
@@ -34,6 +35,23 @@ public sealed partial class RaceManager
                 timerType = timeLimit ? TimerType.CountDown : TimerType.CountUp;
                 break;
         }
+    }
+
+    /// <summary>A checkpoint or speed-trap race on a track without gates of that kind could never be won or lost;
+    /// it is raced as a circuit instead.</summary>
+    void RefuseRaceTypeWithoutGates()
+    {
+        CheckpointType? needed = _raceType switch
+        {
+            RaceType.Checkpoints => CheckpointType.TimeCheckpoint,
+            RaceType.SpeedTrap => CheckpointType.Speedtrap,
+            _ => null,
+        };
+        if (needed is not { } type) return;
+        var gates = checkpointContainer != null ? checkpointContainer.GetComponentsInChildren<Checkpoint>(true) : [];
+        if (gates.Any(g => g.checkpointType == type)) return;
+        Log.Warning($"{SceneManager.ActiveScene.Name} has no {(type == CheckpointType.Speedtrap ? "speed traps" : "checkpoints")} for a {_raceType} race: racing Circuit instead");
+        _raceType = RaceType.Circuit;
     }
 
     void ApplyTimeTrialRules()

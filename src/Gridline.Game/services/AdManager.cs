@@ -82,10 +82,13 @@ public class AdManager : Behaviour
         if (ui != null && ui.getnitrovideo) ui.nitrovideosuss();
     }
 
-    /// <summary>Goes on from the start-up scene to the menu scene (build index 1).</summary>
+    /// <summary>Goes on from the start-up scene to the menu scene (build index 1); a build without one goes to the
+    /// car menu, and one without either stays where it is.</summary>
     public void Callnextscene()
     {
-        SceneManager.LoadScene(1);
+        if (SceneManager.Exists(1)) SceneManager.LoadScene(1);
+        else if (SceneManager.Exists(CarMenuScene.Name)) SceneManager.LoadScene(CarMenuScene.Name);
+        else Log.Info("Callnextscene: no menu scene to go on to");
         if (Loadingpopup != null) Loadingpopup.SetActive(false);
     }
 

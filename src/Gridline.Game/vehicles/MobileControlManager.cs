@@ -64,7 +64,7 @@ public class MobileControlManager : Behaviour
         ShowWhileRacing();
         // Esc over the rewarded video closes the video; it must not pause the race underneath as well.
         if (AdManager._instance?._zorvoRewardedView is { IsShowing: true }) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start)) PauseResume();
+        if (Input.GetButtonDown(DefaultBindings.Pause)) PauseResume();
     }
 
     /// <summary>The controls and the pause button are for the race under way: the pre-race panels and the results

@@ -61,6 +61,7 @@ public sealed class WebRequestTests : IDisposable
         { "dripping bytes", false, WebRequestResult.ConnectionError },
         { "no answer", false, WebRequestResult.ConnectionError },
         { "30000 x 30000 picture", true, WebRequestResult.DataProcessingError },
+        { "4096 x 16 picture", true, WebRequestResult.DataProcessingError },
         { "broken picture", true, WebRequestResult.DataProcessingError },
         { "text for a picture", true, WebRequestResult.DataProcessingError },
         { "plain http link", false, WebRequestResult.ConnectionError },
@@ -87,6 +88,7 @@ public sealed class WebRequestTests : IDisposable
             case "dripping bytes": server.Drip("/x", TimeSpan.FromMilliseconds(50)); break;
             case "no answer": server.Silent("/x"); break;
             case "30000 x 30000 picture": server.Ok("/x", TestPictures.HugeHeaderPng(30000, 30000)); break;
+            case "4096 x 16 picture": server.Ok("/x", TestPictures.Png(4096, 16, 1, 2, 3)); break;
             case "broken picture": server.Ok("/x", [.. TestPictures.Png(4, 4, 1, 2, 3).Take(60)]); break;
             case "text for a picture": server.Ok("/x", "<svg/>"); break;
             case "plain http link": url = $"http://127.0.0.1:{server.Port}/x"; break;
@@ -100,6 +102,7 @@ public sealed class WebRequestTests : IDisposable
         var request = Run(picture ? WebRequest.GetTexture(url) : WebRequest.Get(url));
         Assert.Equal(expected, request.Result);
         Assert.NotNull(request.Error);
+        if (what.StartsWith("4096", StringComparison.Ordinal)) Assert.Contains("larger than 2048", request.Error);
         Assert.Null(request.Texture);
         Assert.Equal("", request.Text);
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"{what} took {clock.Elapsed}");
@@ -148,5 +151,14 @@ public sealed class WebRequestTests : IDisposable
     {
         Assert.Null(SafeXml.TryParse(xml, 100000, out var error));
         Assert.NotNull(error);
+    }
+
+    [Fact]
+    public void Escaped_characters_in_xml_read_as_their_text()
+    {
+        string many = string.Concat(Enumerable.Repeat("&amp;", 3000));
+        var doc = SafeXml.TryParse($"<apps><a>https://s.example/?a=1&amp;b=&#233;&lt;</a><b>{many}</b></apps>", 100000, out _);
+        Assert.Equal("https://s.example/?a=1&b=é<", doc!.SelectSingleNode("//a")!.InnerText);
+        Assert.Equal(3000, doc.SelectSingleNode("//b")!.InnerText.Length);
     }
 }

@@ -5,7 +5,7 @@ public class CheckpointTests
     [Fact]
     public void A_checkpoint_race_times_out_the_player_after_ten_seconds_and_opponents_after_twenty()
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.Checkpoints, Laps = 5 });
+        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.Checkpoints, Laps = 5, Configure = RaceFixture.UnreachedCheckpoint });
         race.RunToRelease();
         Assert.Equal(10f, race.Player.lapTimeCounter, 1);
         Assert.All(race.Opponents, o => Assert.Equal(20f, o.lapTimeCounter, 1));

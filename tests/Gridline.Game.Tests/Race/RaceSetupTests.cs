@@ -32,7 +32,7 @@ public class RaceSetupTests
     [InlineData(RaceType.TimeTrial, TimerType.CountUp)]
     public void The_race_type_sets_how_the_clocks_run(RaceType type, TimerType expected)
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = type });
+        using var race = new RaceFixture(new RaceSetup { RaceType = type, Configure = RaceFixture.UnreachedCheckpoint });
         Assert.Equal(expected, race.Race.timerType);
     }
 
