@@ -52,6 +52,18 @@ public sealed class DataLoader : Behaviour
             Log.Debug("Loading Race Type : " + type);
             rm._raceType = type;
         }
+        if (Prefs.HasKey(LevelCatalogue.OpponentCarsKey)) KeepOpponentCars(rm, Prefs.GetInt(LevelCatalogue.OpponentCarsKey));
+    }
+
+    /// <summary>A level's opponents drive only the garage's first <paramref name="count"/> cars, so early levels are
+    /// raced against cars like the player's. Templates that are not garage cars are left alone.</summary>
+    static void KeepOpponentCars(RaceManager rm, int count)
+    {
+        count = Math.Clamp(count, 1, CarCatalogue.All.Count);
+        var allowed = CarCatalogue.All.Take(count).Select(c => c.ResourceName).ToHashSet();
+        var garage = CarCatalogue.All.Select(c => c.ResourceName).ToHashSet();
+        if (rm.opponentCars.All(p => p != null && garage.Contains(p.Name)) && rm.opponentCars.Any(p => allowed.Contains(p.Name)))
+            rm.opponentCars.RemoveAll(p => !allowed.Contains(p.Name));
     }
 
     /// <summary>The menus store "Easy", "Medium" and "Hard"; anything else (and "Custom") keeps the scene's difficulty.</summary>
