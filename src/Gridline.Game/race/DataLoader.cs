@@ -20,12 +20,12 @@ public sealed class DataLoader : Behaviour
         {
             // A stored car that no longer exists falls back to an owned one rather than leaving the race without the player.
             string vehicle = StoredCar.PlayerVehicleName(ResourceFolder);
-            Log.Info("Loading Player Vehicle : " + vehicle);
+            Log.Debug("Loading Player Vehicle : " + vehicle);
             rm.playerCar = Resources.Load<Prefab>(ResourceFolder + vehicle);
         }
         if (Prefs.HasKey("PlayerName") && Prefs.GetString("PlayerName") is { Length: > 0 } name)
         {
-            Log.Info("Loading Player Name : " + name);
+            Log.Debug("Loading Player Name : " + name);
             rm.playerName = name;
         }
     }
@@ -35,21 +35,21 @@ public sealed class DataLoader : Behaviour
         if (Prefs.HasKey("Laps"))
         {
             rm.totalLaps = Prefs.GetInt("Laps");
-            Log.Info("Loading Laps : " + rm.totalLaps);
+            Log.Debug("Loading Laps : " + rm.totalLaps);
         }
         if (Prefs.HasKey("Opponents"))
         {
             rm.totalRacers = Prefs.GetInt("Opponents") + 1;
-            Log.Info("Loading Racers : " + rm.totalRacers);
+            Log.Debug("Loading Racers : " + rm.totalRacers);
         }
         if (Prefs.HasKey("AiDifficulty") && ParseDifficulty(Prefs.GetString("AiDifficulty")) is { } difficulty)
         {
-            Log.Info("Loading AI Difficulty : " + difficulty);
+            Log.Debug("Loading AI Difficulty : " + difficulty);
             rm.aiDifficulty = difficulty;
         }
         if (Prefs.HasKey("RaceType") && ParseRaceType(Prefs.GetString("RaceType")) is { } type)
         {
-            Log.Info("Loading Race Type : " + type);
+            Log.Debug("Loading Race Type : " + type);
             rm._raceType = type;
         }
         if (Prefs.HasKey(LevelCatalogue.OpponentCarsKey)) KeepOpponentCars(rm, Prefs.GetInt(LevelCatalogue.OpponentCarsKey));
@@ -80,7 +80,7 @@ public sealed class DataLoader : Behaviour
     {
         if (text.Length == 0)
         {
-            Log.Info("Race type was not loaded");
+            Log.Debug("Race type was not loaded");
             return null;
         }
         foreach (var type in Enum.GetValues<RaceType>())
