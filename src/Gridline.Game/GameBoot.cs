@@ -10,9 +10,12 @@ public static class GameBoot
         RaceTags.DefineLayers();
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         TrackCatalog.RegisterScenes();
+        MainMenuScene.Register();
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
         StartupScene.Register();
         SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
+        SettingsFallbacks.Check();
+        DisplaySettings.Attach();
     }
 }

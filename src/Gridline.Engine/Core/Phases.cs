@@ -34,6 +34,10 @@ internal static class Phases
     {
         if (startQueue.Count == 0) return;
         int frame = Time.FrameCount;
+        // Behaviours that stay disabled wait here for good: look before making the list of those due.
+        bool any = false;
+        foreach (var b in startQueue) any |= b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame);
+        if (!any) return;
         var due = startQueue.Where(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame)).ToArray();
         if (due.Length == 0) return;
         startQueue.RemoveAll(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame));

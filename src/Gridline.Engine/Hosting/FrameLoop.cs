@@ -38,7 +38,7 @@ public sealed class FrameLoop
         SceneManager.EndOfFrame();
     }
 
-    void RunFixedSteps()
+    internal void RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
         accumulator += Time.DeltaTime;

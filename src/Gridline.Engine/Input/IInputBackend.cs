@@ -45,4 +45,8 @@ public interface IInputBackend
 
     /// <summary>A value to report for a named axis instead of reading devices, or null (scripts set axes).</summary>
     float? AxisOverride(string axisName) => null;
+
+    /// <summary>A value 0..1 to report for a named action instead of reading its bindings, at this poll or the one
+    /// before, or null (scripts press actions).</summary>
+    float? ActionOverride(string action, bool previous) => null;
 }

@@ -147,7 +147,7 @@ public sealed class WebRequest : AsyncOperation, IDisposable
         Error = error;
         ResponseCode = code;
         if (body is string text) Text = text;
-        else if (body is PictureDecoder.Picture p) Texture = Texture2D.FromRgba(p.Width, p.Height, p.Rgba, Url);
+        else if (body is PictureDecoder.Picture p) Texture = Texture2D.FromRgba(p.Width, p.Height, p.Rgba, "downloaded picture");
         Complete();
     }
 

@@ -30,5 +30,17 @@ public static class SpeedReadout
     public static string Figure(float speed, SpeedUnit from) => Convert(speed, from).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The figure and the unit: "138 km/h".</summary>
-    public static string Text(float speed, SpeedUnit from) => Figure(speed, from) + " " + Label;
+    public static string Text(float speed, SpeedUnit from)
+    {
+        // The speedometer asks every frame; the text is made again only when the figure or the unit changes.
+        float figure = Convert(speed, from);
+        string label = Label;
+        var last = lastText;
+        if (last.Figure == figure && ReferenceEquals(last.Label, label)) return last.Text;
+        string text = figure.ToString(CultureInfo.InvariantCulture) + " " + label;
+        lastText = (figure, label, text);
+        return text;
+    }
+
+    [ProcessWide] static (float Figure, string Label, string Text) lastText = (float.NaN, "", "");
 }

@@ -18,5 +18,8 @@ public class PromoApp : Behaviour
     }
 
     /// <summary>Opens the link outside the game; only an http(s) link is ever handed on.</summary>
-    public void OnClick() => Application.OpenUrl(_url);
+    public void OnClick()
+    {
+        if (Application.OpenUrl(_url) && ExternalLinks.TryValidate(_url, out var link)) Analytics.LogEvent("promo_link_opened", ("host", link.Host));
+    }
 }

@@ -120,12 +120,14 @@ public class XMLMenu : Behaviour
     public void closemenuad()
     {
         if (_menuadd != null) _menuadd.SetActive(false);
+        Analytics.LogEvent("promo_closed", ("tiles", tiles.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         MoveOn();
     }
 
     /// <summary>Shows the panel; the start-up now waits on the player, so its loading strip goes.</summary>
     void ShowPanel()
     {
+        if (_menuadd != null && !_menuadd.ActiveSelf) Analytics.LogEvent("promo_shown");
         if (_menuadd != null) _menuadd.SetActive(true);
         if (AdManager.Instance is { Loadingpopup: { } loading }) loading.SetActive(false);
     }

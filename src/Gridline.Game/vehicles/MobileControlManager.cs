@@ -63,7 +63,7 @@ public class MobileControlManager : Behaviour
     {
         // Esc over the rewarded video closes the video; it must not pause the race underneath as well.
         if (AdManager._instance?._zorvoRewardedView is { IsShowing: true }) return;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetKeyDown(Key.P) || Input.GetGamepadButtonDown(GamepadButton.Start)) PauseResume();
+        if (Input.GetButtonDown(DefaultBindings.Pause)) PauseResume();
     }
 
     /// <summary>Takes the stored choices: the on-screen controls shown or not, and with them anything but exactly

@@ -12,7 +12,6 @@ public partial class VehicleCamera
     /// <summary>Looking back past the car's own body would see it from inside; rays restart beyond its colliders
     /// this many times at most.</summary>
     const int OwnHits = 3;
-    const float LookStick = 0.5f;
 
     /// <summary>Look to the side or behind (the view turns 90 or 180 degrees about the car); looking back needs
     /// <see cref="IsReversFrontView"/>.</summary>
@@ -50,13 +49,12 @@ public partial class VehicleCamera
         return turn;
     }
 
-    /// <summary>B or the pad's Y looks back, Z and X (or the right stick) look left and right, while held.</summary>
+    /// <summary>The look actions (B or the pad's Y back, Z and X or the right stick left and right), while held.</summary>
     void ReadLooks()
     {
-        float stick = Input.Gamepad.RightStick.X;
-        lookBack = Input.GetKey(Key.B) || Input.GetGamepadButton(GamepadButton.Y);
-        lookLeft = Input.GetKey(Key.Z) || stick < -LookStick;
-        lookRight = Input.GetKey(Key.X) || stick > LookStick;
+        lookBack = Input.GetButton(DefaultBindings.LookBack);
+        lookLeft = Input.GetButton(DefaultBindings.LookLeft);
+        lookRight = Input.GetButton(DefaultBindings.LookRight);
     }
 
     /// <summary>

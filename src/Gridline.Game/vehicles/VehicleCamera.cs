@@ -97,12 +97,12 @@ public partial class VehicleCamera : Behaviour
         if (target == null) FindCar();
         if (target == null) return;
         carScript = target.GetComponent<VehicleControl>();
-        if (Input.GetKeyDown(Key.G)) RestCar();
-        if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
-        if (Input.GetKeyDown(Key.E)) PoliceLightSwitch();
+        if (Input.GetButtonDown(DefaultBindings.ResetCar)) RestCar();
+        if (Input.GetButtonDown(DefaultBindings.RestartRace)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        if (Input.GetButtonDown(DefaultBindings.PoliceLights)) PoliceLightSwitch();
         restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);
         ShowCarUI();
-        if (Input.GetKeyDown(Key.C)) CameraSwitch();
+        if (Input.GetButtonDown(DefaultBindings.CameraMode)) CameraSwitch();
         if (Switch == 0) Follow();
         else FixedView();
     }

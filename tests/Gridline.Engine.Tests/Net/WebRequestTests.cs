@@ -152,4 +152,13 @@ public sealed class WebRequestTests : IDisposable
         Assert.Null(SafeXml.TryParse(xml, 100000, out var error));
         Assert.NotNull(error);
     }
+
+    [Fact]
+    public void Escaped_characters_in_xml_read_as_their_text()
+    {
+        string many = string.Concat(Enumerable.Repeat("&amp;", 3000));
+        var doc = SafeXml.TryParse($"<apps><a>https://s.example/?a=1&amp;b=&#233;&lt;</a><b>{many}</b></apps>", 100000, out _);
+        Assert.Equal("https://s.example/?a=1&b=é<", doc!.SelectSingleNode("//a")!.InnerText);
+        Assert.Equal(3000, doc.SelectSingleNode("//b")!.InnerText.Length);
+    }
 }

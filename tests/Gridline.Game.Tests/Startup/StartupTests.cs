@@ -81,7 +81,7 @@ public class StartupTests
         {
             s.Map(StartupFlow.FeedPath, async (stream, token) =>
             {
-                await Task.Delay(800, token);
+                await Task.Delay(2000, token);
                 var body = System.Text.Encoding.UTF8.GetBytes(StartupFlow.Feed(StartupFlow.Entry("https://store.example/a", s.Url("/p.png"), rateLevel: "5")));
                 await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), token);
                 await stream.WriteAsync(body, token);
@@ -90,7 +90,7 @@ public class StartupTests
         });
         int frames = run.RunUntil(() => run.OnMenu, "the menu");
         Assert.InRange(frames, 25, 40);
-        Thread.Sleep(1000);
+        Thread.Sleep(2300);
         run.Host.Step(10);
         Assert.True(run.OnMenu);
         Assert.Equal(2, run.Ads.Ratelvlnum);

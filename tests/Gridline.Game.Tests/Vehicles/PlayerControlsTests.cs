@@ -71,6 +71,22 @@ public class PlayerControlsTests
         Assert.Equal(value, read);
     }
 
+    [Theory]
+    [InlineData(ControlMode.touch)]
+    [InlineData(ControlMode.simple)]
+    public void A_rebound_nitro_reaches_the_car_in_either_control_mode_and_its_old_keys_no_longer_do(ControlMode mode)
+    {
+        using var f = new PlayerCarFixture();
+        f.Car.controlMode = mode;
+        InputActions.SetBindings(DefaultBindings.Nitro, [Binding.Of(Key.M)]);
+        f.Keys.Press(Key.LeftShift, Key.N);
+        f.Host.Step(3);
+        Assert.False(f.Car.shift);
+        f.Keys.Press(Key.M);
+        f.Host.Step(3);
+        Assert.True(f.Car.shift);
+    }
+
     [Fact]
     public void The_gamepad_drives_with_its_triggers_and_stick()
     {

@@ -20,7 +20,23 @@ public static class StartupScene
             ads.Loadingpopup ??= StartupLook.LoadingStrip(ads.Transform);
             ads.Loadingpopup.SetActive(true);
         }
+        StartServices();
         StartupLook.TitleScreen();
         PromoPanelBuilder.Build(PromoSettings.FeedUrl, PromoSettings.WaitSeconds);
+    }
+
+    /// <summary>The reminders, scheduled as the scene wakes, and the analytics start-up, kept across scenes.</summary>
+    static void StartServices()
+    {
+        var reminders = new GameObject("NotificationManager");
+        reminders.SetActive(false);
+        var manager = reminders.AddComponent<NotificationManager>();
+        manager._gameName = ReminderCatalogue.GameName;
+        manager._notifications = ReminderCatalogue.Reminders;
+        reminders.SetActive(true);
+
+        var analytics = new GameObject("Analytics");
+        analytics.AddComponent<KeepAcrossScenes>();
+        analytics.AddComponent<NimbraInit>();
     }
 }
