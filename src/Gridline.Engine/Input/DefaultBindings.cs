@@ -16,6 +16,7 @@ public static class DefaultBindings
     public const string ReplayPause = "ReplayPause", ReplayStepBack = "ReplayStepBack", ReplayStepOn = "ReplayStepOn";
     public const string ReplayJumpBack = "ReplayJumpBack", ReplayJumpOn = "ReplayJumpOn", ReplaySlower = "ReplaySlower";
     public const string ReplayFaster = "ReplayFaster", ReplayLeave = "ReplayLeave";
+    public const string PageNext = "PageNext", PagePrevious = "PagePrevious";
     /// <summary>The primary press: a click, or what stands in for one.</summary>
     public const string Fire1 = "Fire1";
 
@@ -43,6 +44,8 @@ public static class DefaultBindings
         Menus(MenuDown, "Menu down", Key.Down, GamepadButton.DPadDown, PadAxis.LeftStickDown),
         Menus(MenuLeft, "Menu left", Key.Left, GamepadButton.DPadLeft, PadAxis.LeftStickLeft),
         Menus(MenuRight, "Menu right", Key.Right, GamepadButton.DPadRight, PadAxis.LeftStickRight),
+        Menus(PageNext, "Next car or level", Key.PageDown, GamepadButton.RightBumper),
+        Menus(PagePrevious, "Previous car or level", Key.PageUp, GamepadButton.LeftBumper),
         Menus(Fire1, "Click", MouseButton.Left, Key.LeftControl),
         Replay(ReplayPause, "Replay: pause and play", Key.Space, Key.K, GamepadButton.A),
         Replay(ReplayStepBack, "Replay: a frame back", Key.Comma, GamepadButton.DPadLeft),

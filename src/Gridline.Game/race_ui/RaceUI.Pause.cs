@@ -35,7 +35,7 @@ public partial class RaceUI
     /// <summary>Stores the slider's value as the master volume and applies it at once, also while paused.</summary>
     public void SetMasterVolFromSlider()
     {
-        Log.Info("SetMasterVolFromSlider");
+        Log.Debug("SetMasterVolFromSlider");
         if (masterVolume == null) return;
         Prefs.SetFloat("MasterVolume", masterVolume.Value);
         if (RaceSoundManager.instance != null) RaceSoundManager.instance.SetVolume();
@@ -76,7 +76,7 @@ public partial class RaceUI
         LeaveFor(menuScene);
     }
 
-    public void Watch() => Log.Info("RaceUI Watch");
+    public void Watch() => Log.Debug("RaceUI Watch");
 
     public void HelpContinueClick()
     {
@@ -87,7 +87,7 @@ public partial class RaceUI
     /// <summary>Asks for the nitro video; the offer stays open until a video pays out or the player closes it.</summary>
     public void WatchForNitroClick()
     {
-        Log.Error("------ watchfornitroClick");
+        Log.Debug("------ watchfornitroClick");
         ButtonSound();
         if (AdManager.Instance is { } ads) ads.ShowRewarded();
         getnitrovideo = true;

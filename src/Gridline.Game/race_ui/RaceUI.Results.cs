@@ -13,7 +13,7 @@ public partial class RaceUI
     public void ShowRaceResults()
     {
         if (shownRaceResults) return;
-        Log.Error("---------- SHowRaceResults");
+        Log.Debug("---------- SHowRaceResults");
         if (!FillResultsTable()) return;
         var stats = player;
         shownRaceResults = true;
@@ -27,7 +27,7 @@ public partial class RaceUI
             SetText(LFPosTypeTxt, suffix);
         }
         SetText(BestLapTxt, OrNoTime(stats.bestLapTime));
-        Log.Error("-- show race results check unlcok LvlNo=" + MenuManager.LvlNo);
+        Log.Debug("-- show race results check unlcok LvlNo=" + MenuManager.LvlNo);
         if (rank >= 3) LevelFailed();
         else LevelCompleted(rank);
         if (CameraManager.instance != null) CameraManager.instance.DeActivatePlayerCamera();
@@ -118,7 +118,7 @@ public partial class RaceUI
 
     public void SetFailRace(string title, string reason)
     {
-        Log.Info("--- setFailRace title=" + title + "::reason=" + reason);
+        Log.Debug("--- setFailRace title=" + title + "::reason=" + reason);
         SetText(failTitle, title);
         SetText(failReason, reason);
     }

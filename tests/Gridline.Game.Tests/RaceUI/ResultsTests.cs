@@ -41,7 +41,6 @@ public class ResultsTests
         // Decided once: later frames in the same state pay nothing more.
         s.Host.Step(30);
         Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
-        Assert.Single(s.Host.LogLines.Entries, e => e.Message == "-- show race results check unlcok LvlNo=" + level);
     }
 
     [Theory]
