@@ -13,6 +13,7 @@ public static class DefaultBindings
     public const string CameraMode = "CameraMode", LookBack = "LookBack", LookLeft = "LookLeft", LookRight = "LookRight";
     public const string Pause = "Pause";
     public const string Submit = "Submit", Cancel = "Cancel", MenuUp = "MenuUp", MenuDown = "MenuDown", MenuLeft = "MenuLeft", MenuRight = "MenuRight";
+    public const string PageNext = "PageNext", PagePrevious = "PagePrevious";
     /// <summary>The primary press: a click, or what stands in for one.</summary>
     public const string Fire1 = "Fire1";
 
@@ -40,6 +41,8 @@ public static class DefaultBindings
         Menus(MenuDown, "Menu down", Key.Down, GamepadButton.DPadDown, PadAxis.LeftStickDown),
         Menus(MenuLeft, "Menu left", Key.Left, GamepadButton.DPadLeft, PadAxis.LeftStickLeft),
         Menus(MenuRight, "Menu right", Key.Right, GamepadButton.DPadRight, PadAxis.LeftStickRight),
+        Menus(PageNext, "Next car or level", Key.PageDown, GamepadButton.RightBumper),
+        Menus(PagePrevious, "Previous car or level", Key.PageUp, GamepadButton.LeftBumper),
         Menus(Fire1, "Click", MouseButton.Left, Key.LeftControl),
     ];
 

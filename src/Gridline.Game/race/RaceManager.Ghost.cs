@@ -41,7 +41,7 @@ public sealed partial class RaceManager
     /// <summary>Starts the recorded replay by itself: fade, replay state, cinematic camera, every racer hands off.</summary>
     public void AutoStartReplay()
     {
-        Log.Info("---------------- AutoStartReplay");
+        Log.Debug("---------------- AutoStartReplay");
         var replay = ReplayManager.instance;
         if (replay == null || replay.GetTotalFrames() < 1) return;
         if (RaceUI.instance != null) RaceUI.instance.StartCoroutine(RaceUI.instance.ScreenFadeOut(ReplayFadeSpeed));
