@@ -7,11 +7,12 @@ public partial class RaceUI
     /// <summary>
     /// Toggles the pause through the race manager: halted time and silence, or the race and its volume back. Not
     /// before the start: a pause taken on the nitro offer or the help panel would resume into racing with the cars
-    /// never released.
+    /// never released. Not once the player's race is over either: resuming from there would bring the heads-up
+    /// display back over the results.
     /// </summary>
     public void PauseResume()
     {
-        if (State is RaceState.StartNitro or RaceState.Help) return;
+        if (!CanPause) return;
         ButtonSound();
         if (RaceManager.instance != null) RaceManager.instance.PauseRace();
     }
@@ -116,6 +117,9 @@ public partial class RaceUI
         if (fadeOnExit && screenFade != null) StartCoroutine(ScreenFadeIn(fadeSpeed * 2f, true, scene));
         else SceneManager.LoadScene(scene);
     }
+
+    /// <summary>The pause button and keys work: the race is under way (or paused) and the player still in it.</summary>
+    public static bool CanPause => (State is RaceState.Racing or RaceState.Paused or RaceState.Settings) && !VehicleCamera.raceCompleted;
 
     static RaceState? State => RaceManager.instance != null ? RaceManager.instance._raceState : null;
 

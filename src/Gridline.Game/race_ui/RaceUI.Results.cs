@@ -46,6 +46,8 @@ public partial class RaceUI
         }
         bool speedTrap = RaceManager.instance != null && RaceManager.instance._raceType == RaceType.SpeedTrap;
         for (int i = 0; i < racers.Count; i++) FillResultRow(raceResults[i], racers[i].stats, speedTrap ? racers[i].speed : null);
+        // Rows without a racer would stand as empty stripes under the field.
+        for (int i = 0; i < raceResults.Count; i++) ShowRow(raceResults[i], i < racers.Count);
         return true;
     }
 
@@ -58,6 +60,11 @@ public partial class RaceUI
         SetText(row.totalTime, total);
         SetText(row.bestLapTime, OrNoTime(racer.bestLapTime));
         SetText(row.vehicleName, racer.racerDetails.vehicleName);
+    }
+
+    static void ShowRow(RacerInfoUI row, bool shown)
+    {
+        if (row.position?.Transform.Parent is { } box && box.GameObject.ActiveSelf != shown) box.GameObject.SetActive(shown);
     }
 
     static string OrNoTime(string time) => string.IsNullOrEmpty(time) ? NoTime : time;
