@@ -10,18 +10,19 @@ public sealed class MinimapFollowTarget : Behaviour
     /// <summary>Local position, orthographic size (half the visible height) and, for some, local rotation.</summary>
     internal readonly record struct Placement(Vector3 Position, float Size, Vector3? Rotation);
 
+    // Each row frames its track with a margin.
     static readonly Placement[] rows =
     [
-        new(new(300f, 300f, -600f), 1200f, null),
-        new(new(600f, 300f, -600f), 1200f, null),
-        new(new(550f, 300f, -600f), 1200f, null),
-        new(new(300f, 300f, -850f), 1800f, null),
-        new(new(400f, 300f, -700f), 1400f, null),
-        new(new(400f, 300f, -1000f), 2000f, null),
-        new(new(100f, 300f, 800f), 1600f, null),
-        new(new(-100f, 300f, 1000f), 2000f, new(90f, -180f, 0f)),
-        new(new(100f, 300f, -1350f), 3000f, null),
-        new(new(-400f, 300f, 1450f), 3100f, new(90f, -180f, 0f)),
+        new(new(275f, 300f, -625f), 400f, null),
+        new(new(600f, 300f, -720f), 475f, null),
+        new(new(490f, 300f, -840f), 200f, null),
+        new(new(110f, 300f, -1005f), 500f, null),
+        new(new(415f, 300f, -835f), 425f, null),
+        new(new(320f, 300f, -1250f), 550f, null),
+        new(new(-65f, 300f, 535f), 200f, null),
+        new(new(-305f, 300f, 930f), 650f, new(90f, -180f, 0f)),
+        new(new(-110f, 300f, -1765f), 325f, null),
+        new(new(-545f, 300f, 1100f), 250f, new(90f, -180f, 0f)),
     ];
 
     static readonly Placement otherLevel = new(new(-400f, 300f, 1450f), 3100f, new(90f, 0f, 0f));

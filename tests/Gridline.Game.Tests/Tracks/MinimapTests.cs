@@ -30,9 +30,9 @@ public class MinimapTests
     }
 
     [Theory]
-    [InlineData(13, 550f, -600f, 1200f, 1f)]
-    [InlineData(28, -100f, 1000f, 2000f, -1f)]
-    [InlineData(5, 400f, -700f, 1400f, 1f)]
+    [InlineData(13, 490f, -840f, 200f, 1f)]
+    [InlineData(28, -305f, 930f, 650f, -1f)]
+    [InlineData(5, 415f, -835f, 425f, 1f)]
     [InlineData(0, -400f, 1450f, 3100f, 1f)]
     [InlineData(31, -400f, 1450f, 3100f, 1f)]
     public void Levels_place_the_minimap_camera_by_their_row(int level, float x, float z, float size, float northUp)

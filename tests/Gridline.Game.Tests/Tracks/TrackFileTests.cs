@@ -47,4 +47,34 @@ public class TrackFileTests
         Assert.Equal(("Broken.json", field), (e.File, e.Field));
         Assert.StartsWith($"Broken.json: {field}: ", e.Message, StringComparison.Ordinal);
     }
+
+    /// <summary>Two square corners 220 m apart: their brake zones join into one.</summary>
+    const string TwoCorners = """
+        {
+          "name": "Corners", "theme": "meadow", "width": 10,
+          "points": [[0, 0], [0, 500, 40], [300, 500, 40], [300, -200, 40], [0, -200, 40]]
+        }
+        """;
+
+    [Fact]
+    public void A_brake_zone_brakes_along_a_curve_down_to_each_corner_and_lets_go_past_it()
+    {
+        var layout = TrackLoader.Load("Corners.json", TwoCorners);
+        var zone = layout.BrakeZones.First(z => z.Corners.Length > 1);
+        var (first, second) = (zone.Corners[0], zone.Corners[1]);
+        Assert.True(zone.TargetSpeedAt(zone.From) > 2f * first.Speed, $"a zone starts at {zone.TargetSpeedAt(zone.From):0} for a {first.Speed:0} corner");
+        float previous = float.MaxValue;
+        for (float d = zone.From; d <= first.Entry; d += 10f)
+        {
+            float speed = zone.TargetSpeedAt(d);
+            Assert.True(speed <= previous, $"the speed rises to {speed:0} at {d:0} m on the way into the corner");
+            previous = speed;
+        }
+        Assert.Equal(first.Speed, zone.TargetSpeedAt(first.Entry), 0.01f);
+        Assert.Equal(first.Speed, zone.TargetSpeedAt(first.Exit), 0.01f);
+        // Past the first corner only the second one holds a driver back.
+        Assert.True(zone.TargetSpeedAt(first.Exit + 20f) > 1.5f * first.Speed);
+        Assert.Equal(second.Speed, zone.TargetSpeedAt(second.Entry), 0.01f);
+        Assert.Equal(second.Exit, zone.To);
+    }
 }

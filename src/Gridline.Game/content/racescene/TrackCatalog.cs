@@ -12,6 +12,8 @@ internal static class TrackCatalog
     public const int FirstBuildIndex = 11;
     /// <summary>Terrain reaches this much beyond the minimap frame, so the minimap shows ground to its edges.</summary>
     const float GroundMargin = 1.1f;
+    /// <summary>The terrain reaches this far past a level's minimap frame, so its edge lies in the fog.</summary>
+    const float GroundReach = 800f;
     const float TestGroundMargin = 400f;
 
     static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
@@ -50,14 +52,15 @@ internal static class TrackCatalog
         return TrackGeometry.Build(layout, centre, half);
     });
 
-    /// <summary>A square of terrain: the minimap frame of the track's level, or the test track with a margin.</summary>
+    /// <summary>A square of terrain: the minimap frame of the track's level and far beyond, or the test track with a
+    /// margin.</summary>
     public static (Vector2 centre, float half) Ground(string scene, TrackLayout layout)
     {
         int level = LevelOf(scene);
         if (level > 0)
         {
             var frame = MinimapFollowTarget.For(level);
-            return (new Vector2(frame.Position.X, frame.Position.Z), frame.Size * GroundMargin);
+            return (new Vector2(frame.Position.X, frame.Position.Z), frame.Size * GroundMargin + GroundReach);
         }
         var (min, max) = layout.Bounds();
         return ((min + max) * 0.5f, MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + TestGroundMargin);
