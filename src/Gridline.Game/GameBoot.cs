@@ -1,58 +1,21 @@
 namespace Gridline.Game;
 
-/// <summary>Registers the game's scenes and resources with the engine and resets the game's process-wide state.</summary>
+/// <summary>Registers the game's scenes and resources with the engine. The game's static state is put back by the
+/// engine's reset before this runs: each class registers its own reset with <see cref="StaticState"/>.</summary>
 public static class GameBoot
 {
     public static void Boot()
     {
         SandboxScene.Register();
-        ResetRaceStatics();
         RaceTags.DefineLayers();
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
-        ResetTrackStatics();
         TrackCatalog.RegisterScenes();
-        ResetPlayerCarStatics();
+        MainMenuScene.Register();
         PlayerCarTemplates.Register();
-        ResetServiceStatics();
-    }
-
-    static void ResetServiceStatics()
-    {
-        StoreManager.ResetStatics();
-        SETTINGUTILS.ResetStatics();
-        AdManager.ResetStatics();
-        RatePopHandler.ResetStatics();
-        BGSoundManager.ResetStatics();
-        LoopSoundManager.ResetStatics();
-        SoundManager.ResetStatics();
-        AudioClipManager.ResetStatics();
-    }
-
-    static void ResetPlayerCarStatics()
-    {
-        PlayerControl.ResetStatics();
-        MobileControlManager.ResetStatics();
-    }
-
-    static void ResetTrackStatics()
-    {
-        LevelHandler.ResetStatics();
-        WayPointGenerator.ResetStatics();
-        CameraManager.ResetStatics();
-        RaceSoundManager.ResetStatics();
-    }
-
-    static void ResetRaceStatics()
-    {
-        RaceManager.ResetStatics();
-        RankManager.ResetStatics();
-        PlayerData.ResetStatics();
-        RaceReport.ResetStatics();
-        RaceUI.ResetStatics();
-        LvlCompletePageHandler.ResetStatics();
-        LevelFailPageHandler.ResetStatics();
-        VehicleCamera.ResetStatics();
-        ReplayManager.ResetStatics();
-        MenuManager.ResetStatics();
+        CarMenuScene.Register();
+        StartupScene.Register();
+        SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
+        SettingsFallbacks.Check();
+        DisplaySettings.Attach();
     }
 }

@@ -36,14 +36,27 @@ public class HeadlessRunTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>A data folder that cannot be used (a device, a path through a file, a name too long) still runs
+    /// the game, which keeps its settings in memory.</summary>
+    [Theory]
+    [InlineData("/dev/null")]
+    [InlineData("/dev/null/Gridline")]
+    [InlineData("long")]
+    public void A_data_folder_that_cannot_be_used_still_runs_the_game(string dataDir)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (dataDir == "long") dataDir = Path.Combine(Path.GetTempPath(), new string('d', 600));
+        Assert.Equal(0, Run("--headless", "--scene", "Sandbox", "--frames", "10", "--data-dir", dataDir, "--set", "coins=5"));
+    }
+
     [Fact]
-    public void Without_a_scene_the_game_opens_on_a_race_of_the_first_track()
+    public void Without_a_scene_the_game_opens_on_the_start_up_scene()
     {
         var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;
         try
         {
             Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir));
-            Assert.Contains("scene Track01 loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
+            Assert.Contains("scene Startup loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -33,6 +33,12 @@ public class OptionParserTests
     [InlineData(new[] { "--set", "novalue" }, "--set needs KEY=VALUE")]
     [InlineData(new[] { "--set", "=5" }, "--set needs KEY=VALUE")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "--screenshot needs the window")]
+    [InlineData(new[] { "--report=" }, "--report needs a value")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene=" }, "--scene needs a value")]
+    [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--set=" }, "--set needs a value")]
+    [InlineData(new[] { "--verbose=1" }, "--verbose takes no value")]
     public void Refuses_what_it_cannot_read(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

@@ -12,6 +12,17 @@ internal static class WindowProcess
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
 
+    /// <summary>Runs the game without any display (no X server, no DISPLAY); returns its exit code and output.</summary>
+    public static (int Code, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gridline.Desktop.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return Finish(Process.Start(start)!, timeout);
+    }
+
     /// <summary>Runs the game with <paramref name="args"/>; returns its exit code and everything it printed.</summary>
     public static (int Code, string Output) Run(TimeSpan timeout, params string[] args)
     {
@@ -25,7 +36,12 @@ internal static class WindowProcess
         }
         start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        return Finish(Process.Start(start)!, timeout);
+    }
+
+    static (int Code, string Output) Finish(Process started, TimeSpan timeout)
+    {
+        using var process = started;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))

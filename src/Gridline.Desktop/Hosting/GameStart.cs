@@ -5,10 +5,6 @@ namespace Gridline.Desktop;
 /// <summary>Starts and ends one game in this process, the same way for the window and for headless runs.</summary>
 internal static class GameStart
 {
-    /// <summary>The scene opened when neither --scene nor a start-up scene (build index 0) says otherwise: a race on
-    /// the first track, so the game is playable before its menus exist.</summary>
-    public const string FallbackScene = "Track01";
-
     static RaceReportFile? report;
 
     /// <summary>
@@ -18,15 +14,19 @@ internal static class GameStart
     /// </summary>
     public static string? Begin(GameOptions options, int seed)
     {
-        string dataDir = Path.GetFullPath(options.DataDirectory ?? Application.DefaultDataPath());
-        Directory.CreateDirectory(dataDir);
-        Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
+        Log.SetVerbose(options.Verbose);
+        string dataDir = DataDirectory(options.DataDirectory ?? Application.DefaultDataPath());
+        if (TryCreate(dataDir)) Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
+        // An unusable folder still starts the game: the store keeps its values in memory and says why, and the
+        // game tells the player that progress is not being saved.
         EngineState.Reset(dataDir, seed);
+        DesktopServices.Install(options.Headless);
         foreach (var setting in options.Settings) setting.Apply();
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
-        string? scene = options.Scene ?? (SceneManager.Exists(0) ? null : FallbackScene);
+        // Without --scene the game opens on the start-up scene (build index 0).
+        string? scene = options.Scene;
         if (scene is not null && !SceneManager.Exists(scene))
         {
             End();
@@ -36,6 +36,26 @@ internal static class GameStart
         if (scene is null) SceneManager.LoadScene(0);
         else SceneManager.LoadScene(scene);
         return null;
+    }
+
+    static string DataDirectory(string path)
+    {
+        try { return Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or IOException or NotSupportedException) { return path; }
+    }
+
+    static bool TryCreate(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"the data directory {dataDir} cannot be used ({e.Message}); nothing is saved this session");
+            return false;
+        }
     }
 
     /// <summary>Writes a race report still due, destroys the game's objects, closes the settings store and the log.

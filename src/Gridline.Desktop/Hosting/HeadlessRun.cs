@@ -19,6 +19,8 @@ internal static class HeadlessRun
             return 2;
         }
         Input.UseBackend(new NullInput());
+        // Nobody hears a headless run: the clips move on, the mixing is skipped.
+        AudioOutput.Mixing = false;
         var loop = new FrameLoop();
         var clock = Stopwatch.StartNew();
         int frames = 0;

@@ -1,20 +1,21 @@
 using System.Diagnostics;
+using Gridline.Game;
 using Raylib_cs;
 
 namespace Gridline.Desktop;
 
 /// <summary>
-/// The game in a window: 1280 × 720, resizable, vsync, F11 or Alt+Enter for fullscreen, the focus reported to the
-/// game, the mix played on the sound device. Each frame lasts as long as it really took. Ends when the window is
+/// The game in a window: opened at the size, fullscreen and vsync the player left it with (1280 × 720 at first),
+/// resizable, F11 or Alt+Enter for fullscreen, the focus reported to the game, the mix played on the sound device. Each frame lasts as long as it really took. Ends when the window is
 /// closed, the game quits, or after --frames (with --screenshot, saving the last frame). Main thread only.
 /// </summary>
 internal static class WindowRun
 {
-    public const int Width = 1280, Height = 720;
     public const string Title = "Gridline";
 
     public static int Run(GameOptions options)
     {
+        if (DisplayProbe.Problem() is { } noDisplay) return CannotOpen(noDisplay);
         if (GameStart.Begin(options, options.Seed ?? Environment.TickCount) is { } error)
         {
             Console.Error.WriteLine(error);
@@ -22,13 +23,20 @@ internal static class WindowRun
         }
         // Links the game opens go to the system's browser; headless runs only record them.
         Application.LinkOpener = new SystemLinkOpener();
-        OpenWindow();
+        if (!OpenWindow())
+        {
+            GameStart.End();
+            return CannotOpen("the window library could not open one");
+        }
+        var display = new RaylibDisplay(DisplaySettings.StartVSync);
+        Display.UseBackend(display);
         int code;
         using (var frame = new FrameDrawer())
         {
             Input.UseBackend(new RaylibInput());
             SoundOutput.Open();
-            code = Loop(options, frame);
+            AudioOutput.Mixing = SoundOutput.IsOpen;
+            code = Loop(options, frame, display);
             Application.Quit();
             SoundOutput.Close();
         }
@@ -37,17 +45,29 @@ internal static class WindowRun
         return code;
     }
 
-    static void OpenWindow()
+    /// <summary>False when no window could be opened (no display): any further window call would crash.</summary>
+    static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (DisplaySettings.StartVSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = DisplaySettings.StartSize;
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 180);
         // Escape belongs to the game (pause, back); only closing the window ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
-    static int Loop(GameOptions options, FrameDrawer frame)
+    static int CannotOpen(string why)
+    {
+        Console.Error.WriteLine($"Gridline cannot open its window: {why}. Start it from a desktop session, or run it with --headless.");
+        return 1;
+    }
+
+    static int Loop(GameOptions options, FrameDrawer frame, RaylibDisplay display)
     {
         var loop = new FrameLoop();
         loop.Draw += frame.Draw;
@@ -58,7 +78,7 @@ internal static class WindowRun
         while (!Application.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
-            HandleWindowKeys();
+            HandleWindowKeys(display);
             TrackFocus();
             double now = clock.Elapsed.TotalSeconds;
             float dt = frames == 0 ? 1f / 60f : (float)Math.Max(now - last, 1e-4);
@@ -81,9 +101,15 @@ internal static class WindowRun
         Application.SetFocus(focused);
     }
 
-    static void HandleWindowKeys()
+    /// <summary>Fullscreen keys and a window dragged to a new size: both are the player's choice, kept by the game.</summary>
+    static void HandleWindowKeys(RaylibDisplay display)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Display.SetFullscreen(!Display.Fullscreen);
+        else if (Raylib.IsWindowResized() && !display.Fullscreen)
+        {
+            display.NoteResize();
+            Display.ReportChange();
+        }
     }
 }

@@ -14,4 +14,5 @@ internal sealed class NullInput : IInputBackend
     public int ScreenHeight => 720;
     public Vector3? Acceleration => null;
     public IReadOnlyList<TouchPoint> Touches => [];
+    public bool HasPointer => false;
 }

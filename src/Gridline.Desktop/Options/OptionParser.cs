@@ -30,6 +30,7 @@ internal static class OptionParser
             (o, v) => { o.ReportPath = v; return null; }),
         new("--set", "KEY=VALUE", "store KEY before the game starts (whole number: integer, with a '.': float, else text)", AddSetting),
         new("--headless", null, "run without window, sound or devices, with 1/60 s frames as fast as possible", (o, _) => { o.Headless = true; return null; }),
+        new("--verbose", null, "write debug lines to the console and the log file too", (o, _) => { o.Verbose = true; return null; }),
         new("--autoplay", null, "let the computer drive the player's car in races", (o, _) => { o.Autoplay = true; return null; }),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     ];
@@ -57,6 +58,7 @@ internal static class OptionParser
                     return new(null, $"{name} needs a value: {name} {option.ValueName}");
                 value = args[++i];
             }
+            if (option.ValueName is not null && value.Length == 0) return new(null, $"{name} needs a value: {name} {option.ValueName}");
             if (option.Apply(options, value) is { } error) return new(null, error);
         }
         if (options.Headless && options.ScreenshotPath is not null) return new(null, "--screenshot needs the window; leave out --headless");

@@ -11,6 +11,7 @@ internal sealed class FrameDrawer : IDisposable
     readonly FontLibrary fonts = new();
     readonly SceneRenderer scene;
     readonly UIRenderer ui;
+    readonly FrameRateOverlay frameRate = new();
 
     public FrameDrawer()
     {
@@ -25,6 +26,7 @@ internal sealed class FrameDrawer : IDisposable
         Raylib.BeginDrawing();
         scene.DrawCameras();
         ui.Draw();
+        frameRate.Draw();
         Raylib.EndDrawing();
         scene.EndFrame();
     }

@@ -19,6 +19,8 @@ public sealed class AudioListener : Behaviour
     /// <summary>Holds every source where it is (except those that ignore the pause); their IsPlaying stays true.</summary>
     public static bool Pause { get; set; }
 
+    static AudioListener() => StaticState.Register(ResetGlobals);
+
     internal static void ResetGlobals()
     {
         volume = 1f;

@@ -46,8 +46,20 @@ public static partial class AudioMixer
         Limit(output);
     }
 
+    /// <summary>Moves every playing source on by <paramref name="frames"/> frames without mixing anything.</summary>
+    internal static void Advance(int frames, int sampleRate)
+    {
+        var sources = AudioSystem.Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            if (AudioListener.Pause && !source.IgnoreListenerPause) continue;
+            source.RenderVoices(Span<float>.Empty, frames, sampleRate, null);
+        }
+    }
+
     /// <summary>With more voices than <see cref="MaxVoices"/>, the sources past the limit in priority order.</summary>
-    static void FindUnheard(IReadOnlyList<AudioSource> sources)
+    static void FindUnheard(List<AudioSource> sources)
     {
         unheard.Clear();
         int total = 0;
@@ -72,6 +84,8 @@ public static partial class AudioMixer
             output[i] = MathF.CopySign(LimiterKnee + range * MathF.Tanh((magnitude - LimiterKnee) / range), x);
         }
     }
+
+    static AudioMixer() => StaticState.Register(ResetSettings);
 
     internal static void ResetSettings() => maxVoices = DefaultMaxVoices;
 }

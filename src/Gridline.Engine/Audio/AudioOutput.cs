@@ -11,7 +11,7 @@ public static class AudioOutput
     /// <summary>Seconds of mix the hand-over buffer holds.</summary>
     public const float BufferSeconds = 0.5f;
 
-    static int sampleRate = AudioClip.DefaultSampleRate;
+    [ProcessWide] static int sampleRate = AudioClip.DefaultSampleRate;
     // Swapped on the main thread, read by the device's thread.
     static volatile AudioRingBuffer ring = new(Frames(BufferSeconds, AudioClip.DefaultSampleRate));
 
@@ -31,6 +31,13 @@ public static class AudioOutput
         }
     }
 
+    /// <summary>
+    /// False where nobody hears the mix (a run without window or sound device): clips still move on as they play,
+    /// but nothing is mixed, nothing is buffered and <see cref="LastFrame"/> is empty. A property of the host: set it
+    /// on the main thread before the game runs; it is kept across engine resets.
+    /// </summary>
+    public static bool Mixing { get; set; } = true;
+
     /// <summary>Fills <paramref name="interleavedStereo"/> with the oldest mixed samples not read yet, then silence;
     /// returns how many frames were real. Safe from one reader thread while the game runs.</summary>
     public static int Read(Span<float> interleavedStereo) => ring.Read(interleavedStereo);
@@ -43,6 +50,8 @@ public static class AudioOutput
     public static ReadOnlySpan<float> LastFrame => AudioSystem.LastFrame;
 
     internal static void Write(ReadOnlySpan<float> interleaved) => ring.Write(interleaved);
+
+    static AudioOutput() => StaticState.Register(Clear);
 
     internal static void Clear() => ring.Clear();
 

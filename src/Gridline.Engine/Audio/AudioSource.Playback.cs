@@ -4,6 +4,8 @@ public sealed partial class AudioSource
 {
     AudioVoice? main;
     readonly List<AudioVoice> oneShots = [];
+    // Voices that ended, for the next ones to reuse.
+    readonly Stack<AudioVoice> spareVoices = new();
     bool paused;
     double startFrame;
 
@@ -43,7 +45,8 @@ public sealed partial class AudioSource
         }
         if (clip is null) return;
         paused = false;
-        main = new AudioVoice(clip, startFrame, 1f);
+        if (main is not null) spareVoices.Push(main);
+        main = NewVoice(clip, startFrame, 1f);
         startFrame = 0;
     }
 
@@ -53,7 +56,7 @@ public sealed partial class AudioSource
     {
         if (oneShotClip is null || !CanPlay()) return;
         paused = false;
-        oneShots.Add(new AudioVoice(oneShotClip, 0, Clamp01(volumeScale)));
+        oneShots.Add(NewVoice(oneShotClip, 0, Clamp01(volumeScale)));
     }
 
     /// <summary>Holds the main voice and the one-shots where they are.</summary>
@@ -68,12 +71,17 @@ public sealed partial class AudioSource
     public void Stop()
     {
         StopMain();
+        foreach (var shot in oneShots) spareVoices.Push(shot);
         oneShots.Clear();
         paused = false;
     }
 
+    AudioVoice NewVoice(AudioClip voiceClip, double position, float volumeScale) =>
+        spareVoices.TryPop(out var spare) ? spare.Restart(voiceClip, position, volumeScale) : new AudioVoice(voiceClip, position, volumeScale);
+
     void StopMain()
     {
+        if (main is not null) spareVoices.Push(main);
         main = null;
         startFrame = 0;
         if (oneShots.Count == 0) paused = false;
@@ -100,7 +108,10 @@ public sealed partial class AudioSource
         {
             var shot = oneShots[i];
             if (!shot.Render(output, frames, Step(shot, sampleRate), false, gains?.Scaled(shot.VolumeScale)))
+            {
                 oneShots.RemoveAt(i);
+                spareVoices.Push(shot);
+            }
         }
     }
 

@@ -16,7 +16,7 @@ internal static class AudioSystem
     static int blockLength;
     static double pendingFrames;
 
-    public static IReadOnlyList<AudioSource> Sources => sources;
+    public static List<AudioSource> Sources => sources;
 
     /// <summary>The listener enabled last.</summary>
     public static AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
@@ -44,6 +44,12 @@ internal static class AudioSystem
         pendingFrames += MathF.Min(Time.UnscaledDeltaTime, MaxFrameSeconds) * (double)rate;
         int frames = (int)pendingFrames;
         pendingFrames -= frames;
+        if (!AudioOutput.Mixing)
+        {
+            blockLength = 0;
+            AudioMixer.Advance(frames, rate);
+            return;
+        }
         blockLength = frames * 2;
         if (block.Length < blockLength) block = new float[blockLength];
         var mix = block.AsSpan(0, blockLength);
@@ -51,14 +57,13 @@ internal static class AudioSystem
         AudioOutput.Write(mix);
     }
 
+    static AudioSystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         sources.Clear();
         listeners.Clear();
         blockLength = 0;
         pendingFrames = 0;
-        AudioListener.ResetGlobals();
-        AudioMixer.ResetSettings();
-        AudioOutput.Clear();
     }
 }

@@ -10,10 +10,17 @@ internal readonly record struct VoiceGains(float Left2D, float Right2D, float Le
 /// <summary>One playing instance of a clip: the main voice of a source or one of its one-shots. Main thread only.</summary>
 internal sealed class AudioVoice(AudioClip clip, double position, float volumeScale)
 {
-    public AudioClip Clip { get; } = clip;
+    public AudioClip Clip { get; private set; } = clip;
     /// <summary>Read position in the clip's own frames.</summary>
     public double Position { get; set; } = position;
-    public float VolumeScale { get; } = volumeScale;
+    public float VolumeScale { get; private set; } = volumeScale;
+
+    /// <summary>A voice that ended, made ready to play again: sounds that start and stop all race long reuse theirs.</summary>
+    public AudioVoice Restart(AudioClip newClip, double newPosition, float newVolumeScale)
+    {
+        (Clip, Position, VolumeScale) = (newClip, newPosition, newVolumeScale);
+        return this;
+    }
 
     /// <summary>
     /// Adds <paramref name="frames"/> output frames of this voice into <paramref name="output"/> (interleaved stereo),

@@ -63,9 +63,11 @@ public static class Application
     public static string DefaultDataPath() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Gridline");
 
-    internal static void Reset(string dataPath)
+    static Application() => StaticState.Register(Reset);
+
+    static void Reset()
     {
-        DataPath = dataPath;
+        DataPath = DefaultDataPath();
         QuitRequested = false;
         IsFocused = true;
         qualityLevel = 2;

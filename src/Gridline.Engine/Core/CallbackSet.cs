@@ -16,7 +16,7 @@ internal enum CallbackSet
 
 internal static class CallbackScan
 {
-    static readonly ConcurrentDictionary<Type, CallbackSet> cache = new();
+    [ProcessWide] static readonly ConcurrentDictionary<Type, CallbackSet> cache = new();
 
     public static CallbackSet Of(Type type) => cache.GetOrAdd(type, Scan);
 

@@ -5,11 +5,12 @@ namespace Gridline.Engine;
 /// <summary>Delayed and repeating calls of a behaviour's own methods by name, on scaled game time.</summary>
 internal static class Invoker
 {
-    sealed class Entry(Behaviour owner, string name, MethodInfo method, double at, float rate)
+    sealed class Entry(Behaviour owner, string name, Action call, double at, float rate)
     {
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
-        public MethodInfo Method { get; } = method;
+        /// <summary>The method bound to its owner once, so a call costs no reflection.</summary>
+        public Action Call { get; } = call;
         public double At { get; set; } = at;
         public float Rate { get; } = rate;
         public bool Cancelled { get; set; }
@@ -17,6 +18,8 @@ internal static class Invoker
 
     const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     static readonly List<Entry> entries = [];
+    // The calls due this frame are walked on a copy (a call may schedule or cancel others); the copy is kept.
+    static List<Entry>? spare = [];
 
     public static void Schedule(Behaviour owner, string name, float delay, float rate)
     {
@@ -26,7 +29,10 @@ internal static class Invoker
             Log.Error($"Invoke: {owner.GetType().Name} has no method \"{name}\" without parameters");
             return;
         }
-        entries.Add(new Entry(owner, name, method, Time.ElapsedPrecise + Math.Max(0f, delay), rate));
+        Action call = method.ReturnType == typeof(void)
+            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+            : () => method.Invoke(owner, null);
+        entries.Add(new Entry(owner, name, call, Time.ElapsedPrecise + Math.Max(0f, delay), rate));
     }
 
     static MethodInfo? FindMethod(Type? type, string name)
@@ -59,17 +65,31 @@ internal static class Invoker
     {
         if (entries.Count == 0) return;
         double now = Time.ElapsedPrecise;
-        foreach (var e in entries.ToArray())
+        var due = spare ?? [];
+        spare = null;
+        due.AddRange(entries);
+        foreach (var e in due)
         {
             if (e.Cancelled || e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.At > now) continue;
             if (e.Rate < 0f) e.Cancelled = true;
             else e.At = Math.Max(e.At + Math.Max(e.Rate, 1e-4f), now - 1e-9);
-            try { e.Method.Invoke(e.Owner, null); }
-            catch (TargetInvocationException ex) { World.Report(ex.InnerException ?? ex, $"Invoke {e.Name} of {e.Owner}"); }
+            try { e.Call(); }
+            catch (Exception ex)
+            {
+                World.Report(ex is TargetInvocationException { InnerException: { } inner } ? inner : ex, $"Invoke {e.Name} of {e.Owner}");
+            }
         }
+        due.Clear();
+        spare = due;
         entries.RemoveAll(e => e.Cancelled);
     }
 
-    public static void Reset() => entries.Clear();
+    static Invoker() => StaticState.Register(Reset);
+
+    public static void Reset()
+    {
+        entries.Clear();
+        spare = [];
+    }
 }

@@ -11,7 +11,11 @@ public static class Layers
 
     static readonly string[] names = new string[32];
 
-    static Layers() => Reset();
+    static Layers()
+    {
+        Reset();
+        StaticState.Register(Reset);
+    }
 
     public static void Define(int index, string name)
     {

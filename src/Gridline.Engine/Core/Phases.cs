@@ -11,7 +11,7 @@ internal static class Phases
     static readonly PhaseList fixedList = new(), updateList = new(), lateList = new();
     static readonly List<Behaviour> startQueue = [];
 
-    static readonly Comparer<Behaviour> CreationOrder = Comparer<Behaviour>.Create(Compare);
+    [ProcessWide] static readonly Comparer<Behaviour> CreationOrder = Comparer<Behaviour>.Create(Compare);
 
     static int Compare(Behaviour a, Behaviour b)
     {
@@ -34,6 +34,10 @@ internal static class Phases
     {
         if (startQueue.Count == 0) return;
         int frame = Time.FrameCount;
+        // Behaviours that stay disabled wait here for good: look before making the list of those due.
+        bool any = false;
+        foreach (var b in startQueue) any |= b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame);
+        if (!any) return;
         var due = startQueue.Where(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame)).ToArray();
         if (due.Length == 0) return;
         startQueue.RemoveAll(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame));
@@ -51,6 +55,8 @@ internal static class Phases
         var list = kind switch { Kind.FixedUpdate => fixedList, Kind.Update => updateList, _ => lateList };
         list.Run(kind);
     }
+
+    static Phases() => StaticState.Register(Reset);
 
     public static void Reset()
     {

@@ -9,6 +9,8 @@ public static class Random
     const int FloatSteps = 1 << 24;
     static System.Random rng = new(0);
 
+    static Random() => StaticState.Register(() => InitState(0));
+
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public static void InitState(int seed) => rng = new System.Random(seed);
 

@@ -33,5 +33,7 @@ public static class Resources
             .Select(kv => kv.Value.Value as T).OfType<T>().ToArray();
     }
 
+    static Resources() => StaticState.Register(Reset);
+
     internal static void Reset() => assets.Clear();
 }

@@ -8,6 +8,7 @@ internal static class Routines
     public enum Phase { Frame, Fixed, EndOfFrame }
 
     static readonly List<Coroutine> active = [];
+    static List<Coroutine>? spareSnapshot = [];
     static readonly object NextFrame = new();
 
     public static Coroutine Start(Behaviour owner, IEnumerator body)
@@ -40,9 +41,15 @@ internal static class Routines
     public static void Step(Phase phase)
     {
         if (active.Count == 0) return;
-        var snapshot = active.ToArray();
+        // The routines of this moment, copied because a routine may start others; the copy is kept for the next step
+        // unless a routine steps them itself.
+        var snapshot = spareSnapshot ?? [];
+        spareSnapshot = null;
+        snapshot.AddRange(active);
         foreach (var c in snapshot)
             if (!c.IsDone && Ready(c, phase)) Advance(c);
+        snapshot.Clear();
+        spareSnapshot = snapshot;
         active.RemoveAll(c => c.IsDone);
     }
 
@@ -103,5 +110,11 @@ internal static class Routines
         };
     }
 
-    public static void Reset() => active.Clear();
+    static Routines() => StaticState.Register(Reset);
+
+    public static void Reset()
+    {
+        active.Clear();
+        spareSnapshot = [];
+    }
 }

@@ -112,6 +112,8 @@ public static class SceneManager
         SceneLoaded?.Invoke(ActiveScene);
     }
 
+    static SceneManager() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         byName.Clear();

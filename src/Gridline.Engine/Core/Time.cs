@@ -47,6 +47,8 @@ public static class Time
 
     internal static void MarkLevelLoaded() => levelLoadAt = elapsed;
 
+    static Time() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         FrameCount = 0;

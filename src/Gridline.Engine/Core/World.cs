@@ -84,7 +84,9 @@ internal static partial class World
             }
             else
             {
-                var live = go.components.Where(c => !c.IsDestroyed && c.IsLive).ToArray();
+                using var snapshot = new ComponentSnapshot(go.components);
+                var live = snapshot.Items;
+                live.RemoveAll(c => c.IsDestroyed || !c.IsLive);
                 go.ActiveInHierarchy = false;
                 foreach (var c in live) c.OnLive(false);
                 // An inactive object runs no routines, even those of a disabled behaviour.
@@ -97,7 +99,8 @@ internal static partial class World
 
     static void WakeOrEnable(GameObject go)
     {
-        foreach (var c in go.components.ToArray())
+        using var snapshot = new ComponentSnapshot(go.components);
+        foreach (var c in snapshot.Items)
         {
             if (c.IsDestroyed) continue;
             if (!c.Awoken) Awaken(c);
@@ -107,7 +110,8 @@ internal static partial class World
 
     static void SendLive(GameObject go, bool live)
     {
-        foreach (var c in go.components.ToArray())
+        using var snapshot = new ComponentSnapshot(go.components);
+        foreach (var c in snapshot.Items)
             if (!c.IsDestroyed && c.IsLive) c.OnLive(live);
     }
 
@@ -239,6 +243,8 @@ internal static partial class World
         ErrorSink?.Invoke(e, where);
     }
 
+    static World() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         foreach (var go in objects.ToArray())
@@ -249,6 +255,6 @@ internal static partial class World
         batched.Clear();
         batchDepth = 0;
         objectsDirty = false;
-        Phases.Reset();
+        nextId = 0;
     }
 }

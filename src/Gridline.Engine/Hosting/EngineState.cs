@@ -3,24 +3,15 @@ namespace Gridline.Engine;
 /// <summary>Puts every engine-wide static back to its starting state, so one process can run many games in turn.</summary>
 public static class EngineState
 {
-    /// <summary>Destroys all objects and clears every registry; seeds the random source; sets the data directory.</summary>
+    /// <summary>Destroys all objects and runs every registered reset; seeds the random source; sets the data directory
+    /// and opens its settings store.</summary>
     public static void Reset(string dataPath, int seed)
     {
+        // Objects go first: what they do as they are destroyed still finds the registries they sit in.
         World.Reset();
-        Routines.Reset();
-        Invoker.Reset();
-        SceneManager.Reset();
-        Resources.Reset();
-        Layers.Reset();
-        Time.Reset();
+        StaticState.ResetAll();
         Random.InitState(seed);
-        Application.Reset(dataPath);
-        PhysicsSystem.Reset();
-        InputSystem.Reset();
-        UISystem.Reset();
-        TweenSystem.Reset();
-        AnimationSystem.Reset();
-        AudioSystem.Reset();
+        Application.DataPath = dataPath;
         StorageSystem.Open(dataPath);
     }
 

@@ -1,7 +1,7 @@
 namespace Gridline.Engine;
 
 /// <summary>
-/// One frame of the game, independent of the host: input, fixed steps (FixedUpdate, physics, their callbacks),
+/// One frame of the game, independent of the host: input, work handed over by other threads, fixed steps (FixedUpdate, physics, their callbacks),
 /// Update, routines and delayed calls, tweens and animators, LateUpdate, drawing, then the end of the frame
 /// (destroys, scene switch). Main thread only.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class FrameLoop
     {
         Time.BeginFrame(unscaledDt);
         InputSystem.BeginFrame(unscaledDt);
+        MainThreadQueue.RunPending();
         UISystem.ProcessEvents();
         Phases.RunStarts();
         RunFixedSteps();
@@ -37,7 +38,7 @@ public sealed class FrameLoop
         SceneManager.EndOfFrame();
     }
 
-    void RunFixedSteps()
+    internal void RunFixedSteps()
     {
         float step = Time.FixedDeltaTime;
         accumulator += Time.DeltaTime;

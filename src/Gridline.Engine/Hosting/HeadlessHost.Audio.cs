@@ -9,6 +9,7 @@ public sealed partial class HeadlessHost
     public void RecordAudio(string path)
     {
         StopRecordingAudio();
+        AudioOutput.Mixing = true;
         audioRecording = new WavWriter(path, AudioOutput.SampleRate);
     }
 

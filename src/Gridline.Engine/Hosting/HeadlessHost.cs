@@ -17,7 +17,9 @@ public sealed partial class HeadlessHost : IDisposable
         options ??= new HostOptions();
         ownsDataDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gridline-test-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDirectory);
+        // A folder that cannot be made is the game's problem to survive (the store keeps its values in memory).
+        try { Directory.CreateDirectory(DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
         throwOnError = options.ThrowOnError;
         // The log is captured and filed first, so what the store says when it opens is kept too.
         LogLines = Log.Capture();
@@ -33,6 +35,9 @@ public sealed partial class HeadlessHost : IDisposable
     /// <summary>Every line logged since the host started.</summary>
     public LogCapture LogLines { get; }
     public int FramesRun { get; private set; }
+
+    /// <summary>Exceptions game callbacks threw, when the host was told to carry on past them.</summary>
+    public IReadOnlyList<Exception> Errors => errors;
 
     /// <summary>After every frame; the mixer recording hooks in here.</summary>
     partial void OnFrameEnded();

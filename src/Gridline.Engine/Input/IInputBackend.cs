@@ -40,6 +40,13 @@ public interface IInputBackend
     /// <summary>Fingers on a touch screen; empty on a desktop (the mouse stands in for touch 0 there).</summary>
     IReadOnlyList<TouchPoint> Touches { get; }
 
+    /// <summary>False where no pointer or finger can ever be (a run without a window): the UI is not ray cast for one.</summary>
+    bool HasPointer => true;
+
     /// <summary>A value to report for a named axis instead of reading devices, or null (scripts set axes).</summary>
     float? AxisOverride(string axisName) => null;
+
+    /// <summary>A value 0..1 to report for a named action instead of reading its bindings, at this poll or the one
+    /// before, or null (scripts press actions).</summary>
+    float? ActionOverride(string action, bool previous) => null;
 }

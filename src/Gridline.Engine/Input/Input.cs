@@ -63,26 +63,14 @@ public static partial class Input
 
     /// <summary>
     /// The device's acceleration in g, like a phone's accelerometer (x to the right). Without a sensor it is made
-    /// from the steering: x is −1 for Left or A, +1 for Right or D, or the left stick's x when that is larger;
-    /// y is 0 and z −1 (a device lying flat).
+    /// from the steering: x is the unsmoothed "Horizontal" axis; y is 0 and z −1 (a device lying flat).
     /// </summary>
-    public static Vector3 Tilt
-    {
-        get
-        {
-            if (InputSystem.Backend.Acceleration is { } sensor) return sensor;
-            float keys = 0f;
-            if (GetKey(Key.Right) || GetKey(Key.D)) keys += 1f;
-            if (GetKey(Key.Left) || GetKey(Key.A)) keys -= 1f;
-            float stick = InputAxes.DeadZoned(InputSystem.Pad.LeftStick.X);
-            return new(Mathf.Clamp(MathF.Abs(stick) > MathF.Abs(keys) ? stick : keys, -1f, 1f), 0f, -1f);
-        }
-    }
+    public static Vector3 Tilt => InputSystem.Backend.Acceleration ?? new(InputAxes.Get("Horizontal", raw: true), 0f, -1f);
 
     /// <summary>
-    /// A smoothed axis in −1..1: "Horizontal" (Left/Right, A/D, left stick x), "Vertical" (Up/Down, W/S, left stick
-    /// y); and the pointer's movement this frame: "Mouse X", "Mouse Y" (0.1 per pixel), "Mouse ScrollWheel".
-    /// An unknown name throws <see cref="ArgumentException"/>.
+    /// A named axis in −1..1 (<see cref="DefaultBindings.Axes"/>): "Horizontal" (steer right minus steer left),
+    /// "Vertical" (accelerate minus brake), keys smoothed; and the pointer's movement this frame: "Mouse X",
+    /// "Mouse Y" (0.1 per pixel), "Mouse ScrollWheel". An unknown name throws <see cref="ArgumentException"/>.
     /// </summary>
     public static float GetAxis(string axisName) => InputAxes.Get(axisName, false);
 
@@ -93,13 +81,17 @@ public static partial class Input
     public static void ResetInputAxes() => InputAxes.Reset();
 
     /// <summary>
-    /// A named button: "Jump" (Space, pad Y), "Fire1" (left mouse, Left Control, pad A), "Fire2" (right mouse,
-    /// Left Alt, pad B), "Fire3" (middle mouse, Left Shift, pad X), "Submit" (Enter, pad A), "Cancel" (Escape,
-    /// pad B). An unknown name throws <see cref="ArgumentException"/>.
+    /// A named action of <see cref="DefaultBindings"/> ("Nitro", "Pause", "Submit" …) or another name of one
+    /// ("Jump" is the handbrake), through the player's bindings (<see cref="InputActions"/>). An analog binding
+    /// counts as held from <see cref="InputActions.PressPoint"/> on. An unknown name throws
+    /// <see cref="ArgumentException"/>.
     /// </summary>
     public static bool GetButton(string buttonName) => InputAxes.Button(buttonName, false);
     public static bool GetButtonDown(string buttonName) => InputAxes.Button(buttonName, false) && !InputAxes.Button(buttonName, true);
     public static bool GetButtonUp(string buttonName) => !InputAxes.Button(buttonName, false) && InputAxes.Button(buttonName, true);
+
+    /// <summary>How far the named action is pressed, 0..1: a trigger's travel, 1 for a held key.</summary>
+    public static float GetActionValue(string actionName) => InputActions.Value(InputAxes.Action(actionName), false);
 
     /// <summary>The first gamepad this frame (sticks +Y up).</summary>
     public static GamepadState Gamepad => InputSystem.Pad;

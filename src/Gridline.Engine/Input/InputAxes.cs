@@ -1,20 +1,24 @@
 namespace Gridline.Engine;
 
 /// <summary>
-/// The named axes and buttons. Keyboard axes ramp like the classic engines': towards the pressed direction at
+/// The named axes and buttons over the actions of <see cref="DefaultBindings"/>. An axis is its positive action
+/// minus its negative one. Its keys ramp like the classic engines': towards the pressed direction at
 /// <see cref="Sensitivity"/> units a second, back to rest at <see cref="Gravity"/>, snapping through zero when the
-/// direction flips. The stick is read directly past its dead zone; the larger of keyboard and stick wins.
+/// direction flips; sticks and triggers are read directly; the larger of the two wins.
 /// </summary>
 internal static class InputAxes
 {
-    internal const float Gravity = 3f, Sensitivity = 3f, StickDeadZone = 0.19f, MouseSensitivity = 0.1f;
+    internal const float Gravity = 3f, Sensitivity = 3f, MouseSensitivity = 0.1f;
 
-    static float horizontal, vertical;
+    static readonly Dictionary<string, int> axes = DefaultBindings.Axes.Select((a, i) => (a.Name, i)).ToDictionary(x => x.Name, x => x.i, StringComparer.Ordinal);
+    /// <summary>The smoothed key part of each axis.</summary>
+    static readonly float[] smoothed = new float[DefaultBindings.Axes.Count];
+
+    static InputAxes() => StaticState.Register(Reset);
 
     public static void Step(float dt)
     {
-        horizontal = Smooth(horizontal, KeyboardRaw(Key.Right, Key.D, Key.Left, Key.A), dt);
-        vertical = Smooth(vertical, KeyboardRaw(Key.Up, Key.W, Key.Down, Key.S), dt);
+        for (int i = 0; i < smoothed.Length; i++) smoothed[i] = Smooth(smoothed[i], Digital(DefaultBindings.Axes[i]), dt);
     }
 
     static float Smooth(float current, float raw, float dt)
@@ -24,32 +28,23 @@ internal static class InputAxes
         return Mathf.MoveTowards(current, raw, Sensitivity * dt);
     }
 
-    static float KeyboardRaw(Key pos, Key posAlt, Key neg, Key negAlt)
-    {
-        float v = 0f;
-        if (InputSystem.Key(pos, false) || InputSystem.Key(posAlt, false)) v += 1f;
-        if (InputSystem.Key(neg, false) || InputSystem.Key(negAlt, false)) v -= 1f;
-        return v;
-    }
+    static float Digital(InputAxisDefinition axis) => InputActions.Digital(axis.Positive) - InputActions.Digital(axis.Negative);
 
-    /// <summary>A stick value with its dead zone removed and the rest stretched back to 0..1.</summary>
-    internal static float DeadZoned(float v)
-    {
-        float a = MathF.Abs(v);
-        if (a < StickDeadZone) return 0f;
-        return MathF.CopySign(MathF.Min(1f, (a - StickDeadZone) / (1f - StickDeadZone)), v);
-    }
+    static float Analog(InputAxisDefinition axis) => InputActions.Analog(axis.Positive) - InputActions.Analog(axis.Negative);
 
     static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 
     public static float Get(string name, bool raw)
     {
         if (InputSystem.Backend.AxisOverride(name) is { } forced) return forced;
-        var stick = InputSystem.Pad.LeftStick;
+        if (axes.TryGetValue(name, out int index))
+        {
+            var axis = DefaultBindings.Axes[index];
+            float keys = raw ? Digital(axis) : smoothed[index];
+            return Math.Clamp(Larger(keys, Analog(axis)), -1f, 1f);
+        }
         return name switch
         {
-            "Horizontal" => Larger(raw ? KeyboardRaw(Key.Right, Key.D, Key.Left, Key.A) : horizontal, DeadZoned(stick.X)),
-            "Vertical" => Larger(raw ? KeyboardRaw(Key.Up, Key.W, Key.Down, Key.S) : vertical, DeadZoned(stick.Y)),
             "Mouse X" => InputSystem.PointerDelta.X * MouseSensitivity,
             "Mouse Y" => InputSystem.PointerDelta.Y * MouseSensitivity,
             "Mouse ScrollWheel" => InputSystem.Scroll.Y * MouseSensitivity,
@@ -57,17 +52,14 @@ internal static class InputAxes
         };
     }
 
-    /// <summary>Whether the named button is held (now or, with <paramref name="previous"/>, on the previous frame).</summary>
-    public static bool Button(string name, bool previous) => name switch
-    {
-        "Jump" => InputSystem.Key(Key.Space, previous) || InputSystem.PadButton(GamepadButton.Y, previous),
-        "Fire1" => InputSystem.Key(Key.LeftControl, previous) || InputSystem.MouseButton(0, previous) || InputSystem.PadButton(GamepadButton.A, previous),
-        "Fire2" => InputSystem.Key(Key.LeftAlt, previous) || InputSystem.MouseButton(1, previous) || InputSystem.PadButton(GamepadButton.B, previous),
-        "Fire3" => InputSystem.Key(Key.LeftShift, previous) || InputSystem.MouseButton(2, previous) || InputSystem.PadButton(GamepadButton.X, previous),
-        "Submit" => InputSystem.Key(Key.Enter, previous) || InputSystem.Key(Key.KeypadEnter, previous) || InputSystem.PadButton(GamepadButton.A, previous),
-        "Cancel" => InputSystem.Key(Key.Escape, previous) || InputSystem.PadButton(GamepadButton.B, previous),
-        _ => throw new ArgumentException($"no input button named \"{name}\"", nameof(name)),
-    };
+    /// <summary>The action a button name stands for: an action's own name, or one of its other names.</summary>
+    public static string Action(string name) =>
+        DefaultBindings.Aliases.TryGetValue(name, out var action) ? action
+        : InputActions.Exists(name) ? name
+        : throw new ArgumentException($"no input button named \"{name}\"", nameof(name));
 
-    public static void Reset() => horizontal = vertical = 0f;
+    /// <summary>Whether the named button is held (now or, with <paramref name="previous"/>, on the previous frame).</summary>
+    public static bool Button(string name, bool previous) => InputActions.Held(Action(name), previous);
+
+    public static void Reset() => Array.Clear(smoothed);
 }

@@ -71,6 +71,8 @@ internal static class InputSystem
 
     internal static bool PadButton(GamepadButton b, bool previous) => (previous ? PrevPad : Pad).IsDown(b);
 
+    static InputSystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         Backend = new ScriptedInput();
@@ -84,7 +86,5 @@ internal static class InputSystem
         ScreenWidth = 1280;
         ScreenHeight = 720;
         polledOnce = false;
-        InputAxes.Reset();
-        TouchTracker.Reset();
     }
 }

@@ -3,7 +3,7 @@ namespace Gridline.Engine;
 /// <summary>Key names as game code writes them ("g", "escape", "left shift", "return", "1").</summary>
 internal static class KeyNames
 {
-    static readonly Dictionary<string, Key> aliases = new(StringComparer.OrdinalIgnoreCase)
+    [ProcessWide] static readonly Dictionary<string, Key> aliases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["return"] = Key.Enter,
         ["enter"] = Key.KeypadEnter,

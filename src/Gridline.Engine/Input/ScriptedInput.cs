@@ -10,6 +10,8 @@ public sealed class ScriptedInput : IInputBackend
     readonly HashSet<Key> held = [];
     readonly HashSet<MouseButton> mouseHeld = [];
     readonly Dictionary<string, float> axes = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> actions = new(StringComparer.Ordinal);
+    Dictionary<string, float> polledActions = new(StringComparer.Ordinal), previousActions = new(StringComparer.Ordinal);
     readonly SortedDictionary<int, Vector2> fingers = [];
     readonly System.Text.StringBuilder pendingText = new();
     Vector2 pendingScroll;
@@ -32,6 +34,9 @@ public sealed class ScriptedInput : IInputBackend
     public void Poll()
     {
         polledKeys = [.. held];
+        (previousActions, polledActions) = (polledActions, previousActions);
+        polledActions.Clear();
+        foreach (var a in actions) polledActions[a.Key] = a.Value;
         polledTouches = [.. fingers.Select(f => new TouchPoint(f.Key, f.Value))];
         TypedText = pendingText.ToString();
         pendingText.Clear();
@@ -43,6 +48,32 @@ public sealed class ScriptedInput : IInputBackend
 
     public float? AxisOverride(string axisName) => axes.TryGetValue(axisName, out var v) ? v : null;
 
+    public float? ActionOverride(string action, bool previous) =>
+        (previous ? previousActions : polledActions).TryGetValue(action, out var v) ? v : null;
+
+    /// <summary>Presses the named action (a button name such as "Jump" counts as its action) from the next frame
+    /// on, whatever it is bound to; 0..1 for an analog press. Null hands it back to its bindings.</summary>
+    public void SetAction(string action, float? value)
+    {
+        string name = InputAxes.Action(action);
+        if (value is { } v) actions[name] = Math.Clamp(v, 0f, 1f);
+        else actions.Remove(name);
+    }
+
+    public void PressAction(string action) => SetAction(action, 1f);
+
+    public void ReleaseAction(string action) => SetAction(action, null);
+
+    /// <summary>Presses the action for one frame and lets go of it for one more, so both edges are seen.</summary>
+    public void TapAction(string action)
+    {
+        var step = Stepper ?? throw new InvalidOperationException("TapAction needs a host to run frames; use the host's Input");
+        PressAction(action);
+        step(1);
+        ReleaseAction(action);
+        step(1);
+    }
+
     /// <summary>Holds the keys from the next frame on.</summary>
     public void Press(params Key[] keys) => held.UnionWith(keys);
 
@@ -51,13 +82,14 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Whether the script holds <paramref name="key"/> (what the next frame will see).</summary>
     public bool IsHeld(Key key) => held.Contains(key);
 
-    /// <summary>Lets go of every key, mouse button, gamepad button, stick and finger, and clears axis values.</summary>
+    /// <summary>Lets go of every key, mouse button, gamepad button, stick, finger and action, and clears axis values.</summary>
     public void ReleaseAll()
     {
         held.Clear();
         mouseHeld.Clear();
         fingers.Clear();
         axes.Clear();
+        actions.Clear();
         if (Gamepad.Connected) Gamepad = Gamepad with { LeftStick = default, RightStick = default, LeftTrigger = 0, RightTrigger = 0, Buttons = GamepadButton.None };
     }
 

@@ -55,6 +55,8 @@ internal static class TouchTracker
         else if (was) touches.Add(new Touch(0, pos, d, TouchPhase.Ended));
     }
 
+    static TouchTracker() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         FromFingers = false;

@@ -7,7 +7,11 @@ internal static class CollisionMatrix
 {
     static readonly uint[] rows = new uint[32];
 
-    static CollisionMatrix() => Reset();
+    static CollisionMatrix()
+    {
+        Reset();
+        StaticState.Register(Reset);
+    }
 
     public static bool Collides(int a, int b) => (rows[a] & (1u << b)) != 0;
 

@@ -165,6 +165,8 @@ internal static class ContactTracker
         pool.Push(r);
     }
 
+    static ContactTracker() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         current.Clear();

@@ -21,7 +21,7 @@ internal enum PhysicsEvents
 /// </summary>
 internal static class PhysicsCallbacks
 {
-    static readonly ConcurrentDictionary<Type, PhysicsEvents> cache = new();
+    [ProcessWide] static readonly ConcurrentDictionary<Type, PhysicsEvents> cache = new();
 
     static readonly (PhysicsEvents flag, string name, Type arg)[] methods =
     [

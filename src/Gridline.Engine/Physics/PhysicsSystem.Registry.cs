@@ -15,9 +15,9 @@ internal static partial class PhysicsSystem
     static readonly Dictionary<ulong, Collider> shapeOwners = [];
     static bool wheelOwnersDirty;
 
-    internal static IReadOnlyList<Rigidbody> Bodies => bodies;
-    internal static IReadOnlyList<Collider> Triggers => triggers;
-    internal static IReadOnlyList<WheelCollider> Wheels => wheels;
+    // The lists themselves, for loops that run every step: no enumerator boxed through an interface.
+    internal static List<Rigidbody> Bodies => bodies;
+    internal static List<Collider> Triggers => triggers;
 
     internal static Collider? OwnerOf(ulong shapeId) => shapeOwners.GetValueOrDefault(shapeId);
     internal static void MapShape(RigidBodyShape shape, Collider c) => shapeOwners[shape.ShapeId] = c;

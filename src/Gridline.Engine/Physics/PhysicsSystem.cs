@@ -75,19 +75,21 @@ internal static partial class PhysicsSystem
             if (rb.Wheels.Count > 0 && rb.Body is not null) WheelSolver.SubStep(rb, step.SubstepDt, gravity, last);
     }
 
+    static PhysicsSystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         world?.Dispose();
         world = null;
         gravity = DefaultGravity;
         QueriesHitTriggers = true;
-        CollisionMatrix.Reset();
         ClearRegistry();
-        ContactTracker.Reset();
-        TriggerTracker.Reset();
         renderLag = 0f;
         stepsSinceDraw = 0;
         interpolatedFrame = -1;
         committedAlpha = 1f;
+        substep = 0;
+        rayMask = rayLayer = 0;
+        rayIgnoredBody = null;
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class Rigidbody : Component
     internal JBody? Body;
     internal readonly List<Collider> Colliders = [];
     internal readonly List<WheelCollider> Wheels = [];
+    /// <summary>Where the trigger tracker keeps this body's box for the current step; −1 when it has none.</summary>
+    internal int TriggerProbe = -1;
 
     /// <summary>Kilograms; at least 1e-7.</summary>
     public float Mass

@@ -16,7 +16,7 @@ public sealed class AnimationClip(string name = "clip")
     /// <summary>Seconds; the last keyframe of any track unless set.</summary>
     public float Length
     {
-        get => length ?? (tracks.Count == 0 ? 0f : tracks.Max(t => t.Length));
+        get => length ?? LongestTrack();
         set => length = value > 0f ? value : null;
     }
 
@@ -35,5 +35,13 @@ public sealed class AnimationClip(string name = "clip")
         float len = Length;
         float t = len <= 0f ? 0f : Loop ? Mathf.Repeat(time, len) : Math.Clamp(time, 0f, len);
         foreach (var track in tracks) track.Apply(target, track.Evaluate(t));
+    }
+
+    // Asked every frame an animator plays the clip: a plain loop, no enumerator.
+    float LongestTrack()
+    {
+        float longest = 0f;
+        for (int i = 0; i < tracks.Count; i++) longest = MathF.Max(longest, tracks[i].Length);
+        return longest;
     }
 }

@@ -29,13 +29,12 @@ internal static class AnimationSystem
     /// <summary>A seed for the next particle system: spread from a count that restarts with every game.</summary>
     internal static int NextAutoSeed() => (int)((uint)++systemsCreated * 2654435761u >> 1);
 
+    static AnimationSystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         systemsCreated = 0;
         animators.Clear();
         stepping.Clear();
-        RenderRegistry.Reset();
-        RenderSettings.Reset();
-        Camera.ResetAll();
     }
 }

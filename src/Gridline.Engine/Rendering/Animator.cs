@@ -67,10 +67,18 @@ public sealed partial class Animator : Behaviour, ILiveItem
 
     AnimatorTransition? FindTransition()
     {
-        foreach (var t in controller!.Transitions)
+        // Runs every frame for every animator: indexed loops, so no enumerator is boxed.
+        var transitions = controller!.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.From is null && (t.CanTransitionToSelf || t.To != current!.Name) && Holds(t)) return t;
-        foreach (var t in controller.Transitions)
+        }
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.From == current!.Name && Holds(t)) return t;
+        }
         return null;
     }
 
@@ -78,8 +86,9 @@ public sealed partial class Animator : Behaviour, ILiveItem
     {
         // Frame times add up with rounding error: 60 steps of 1/60 s must count as a whole second.
         if (t.WaitsForExitTime && NormalizedTime < t.ExitTime - ExitTimeSlack) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 

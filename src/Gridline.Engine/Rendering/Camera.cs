@@ -99,5 +99,7 @@ public sealed partial class Camera : Behaviour
     static bool Later(Camera a, Camera b) =>
         a.GameObject.CreationId != b.GameObject.CreationId ? a.GameObject.CreationId > b.GameObject.CreationId : a.Sequence > b.Sequence;
 
+    static Camera() => StaticState.Register(ResetAll);
+
     internal static void ResetAll() => live.Clear();
 }

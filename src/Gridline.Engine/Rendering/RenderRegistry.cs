@@ -30,6 +30,8 @@ public static class RenderRegistry
     internal static void SetLive(Light l, bool live) => lights.Set(l, live);
     internal static void SetLive(ParticleSystem p, bool live) => particleSystems.Set(p, live);
 
+    static RenderRegistry() => StaticState.Register(Reset);
+
     internal static void Reset()
     {
         meshRenderers.Clear();

@@ -51,5 +51,9 @@ public static class RenderSettings
         Sun = null;
     }
 
-    static RenderSettings() => Reset();
+    static RenderSettings()
+    {
+        Reset();
+        StaticState.Register(Reset);
+    }
 }

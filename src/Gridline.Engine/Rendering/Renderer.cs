@@ -6,7 +6,7 @@ namespace Gridline.Engine;
 /// </summary>
 public abstract class Renderer : Component, ILiveItem
 {
-    static readonly Material[] none = [];
+    [ProcessWide] static readonly Material[] none = [];
     bool enabled = true;
     Material[] materials = none;
     bool[] instanced = [];

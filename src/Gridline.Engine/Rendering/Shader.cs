@@ -23,7 +23,7 @@ public sealed class Shader
         "Sprites/Default", "UI/Default", "Skybox/Procedural",
     ];
 
-    static readonly Dictionary<string, Shader> cache = new(StringComparer.Ordinal);
+    [ProcessWide] static readonly Dictionary<string, Shader> cache = new(StringComparer.Ordinal);
 
     Shader(string name)
     {

@@ -22,6 +22,23 @@ public sealed partial class Texture2D
         pixels = new byte[width * height * 4];
     }
 
+    /// <summary>A texture over decoded RGBA bytes (row-major, top row first), taken without a copy.</summary>
+    public static Texture2D FromRgba(int width, int height, byte[] rgba, string name = "texture")
+    {
+        if (rgba.Length != width * height * 4) throw new ArgumentException("the pixels do not match the size", nameof(rgba));
+        var t = new Texture2D(width, height, name, rgba);
+        t.Version++;
+        return t;
+    }
+
+    Texture2D(int width, int height, string name, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = rgba;
+    }
+
     public string Name { get; set; }
     public int Width { get; private set; }
     public int Height { get; private set; }

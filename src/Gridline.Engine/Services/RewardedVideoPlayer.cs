@@ -36,7 +36,7 @@ internal sealed class RewardedVideoPlayer : Behaviour
     protected internal override void Update()
     {
         if (ad is null) return;
-        if (Input.GetKeyDown(Key.Escape)) { Close(); return; }
+        if (Input.GetButtonDown(DefaultBindings.Cancel)) { Close(); return; }
         float dt = Time.UnscaledDeltaTime;
         if (!rewarded)
         {

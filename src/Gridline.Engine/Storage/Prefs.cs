@@ -9,7 +9,12 @@ public static class Prefs
     /// <summary>The store behind the facade; set by <see cref="StorageSystem"/>.</summary>
     internal static SettingsStore Store { get; set; } = SettingsStore.InMemory();
 
+    static Prefs() => StaticState.Register(() => StorageSystem.Close());
+
     public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <summary>Why progress is not being saved, in plain words; null while it is.</summary>
+    public static string? NotSavedReason => Store.NotSavedReason;
 
     /// <summary>The integer under <paramref name="key"/>; 0 when absent or not an integer.</summary>
     public static int GetInt(string key) => Store.GetInt(key);

@@ -34,8 +34,10 @@ internal sealed class SettingsFile
         return (backup.Status == ReadStatus.Good ? backup.Values : main.Values, main.Status != ReadStatus.Unreadable);
     }
 
-    /// <summary>Writes the whole store to the temporary file, forces it to the disk, then renames it over the
-    /// file, the old file becoming the backup. A crash at any point leaves a complete file behind.</summary>
+    /// <summary>Writes the whole store to the temporary file and forces it to the disk; then the current file is
+    /// copied and renamed over the backup, and the temporary file renamed over the file. Each rename replaces its
+    /// target whole, so a crash at any point leaves a complete file, and after the first save a backup (the state
+    /// before the last save; after the very first save, that save itself).</summary>
     public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, out string error)
     {
         try
@@ -45,8 +47,10 @@ internal sealed class SettingsFile
                 temp.Write(SettingsFormat.Write(values));
                 temp.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            bool first = !File.Exists(FilePath);
+            if (!first) RefreshBackup();
+            File.Move(TempPath, FilePath, overwrite: true);
+            if (first) RefreshBackup();
             error = "";
             return true;
         }
@@ -57,10 +61,22 @@ internal sealed class SettingsFile
         }
     }
 
+    string BackupTempPath => BackupPath + ".tmp";
+
+    void RefreshBackup()
+    {
+        File.Copy(FilePath, BackupTempPath, overwrite: true);
+        File.Move(BackupTempPath, BackupPath, overwrite: true);
+    }
+
     /// <summary>Removes what a save cut short by a crash left behind.</summary>
     public void DeleteStaleTemp()
     {
-        try { File.Delete(TempPath); }
+        try
+        {
+            File.Delete(TempPath);
+            File.Delete(BackupTempPath);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"cannot remove the unfinished settings file {TempPath}: {e.Message}");

@@ -13,7 +13,9 @@ internal static class SettingsFormat
     public const int Version = 1;
     const string IntTag = "i", FloatTag = "f", TextTag = "s";
 
-    static readonly JsonWriterOptions writerOptions = new() { Indented = true };
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    [ProcessWide] static readonly JsonWriterOptions writerOptions = new() { Indented = true };
 
     /// <summary>The file's bytes for <paramref name="values"/>, keys in ordinal order so the file diffs cleanly.</summary>
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
@@ -48,14 +50,16 @@ internal static class SettingsFormat
     public static bool TryRead(byte[] bytes, out Dictionary<string, StoredValue> values, out string problem)
     {
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        if (bytes.Length == 0)
+        // Some editors start a UTF-8 file with a byte-order mark; it is not part of the JSON.
+        ReadOnlyMemory<byte> json = bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsMemory(Utf8Bom.Length) : bytes;
+        if (json.Length == 0)
         {
             problem = "the file is empty";
             return false;
         }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(json);
             return TryReadRoot(document.RootElement, values, out problem);
         }
         catch (JsonException e)

@@ -9,30 +9,38 @@ internal static class SettingsLock
 {
     public const string FileName = "settings.lock";
 
-    /// <summary>The open lock file, or null (after one log line) when it is held elsewhere or the directory
-    /// cannot be used.</summary>
-    public static FileStream? TryTake(string directory)
+    /// <summary>The open lock file, or null (after one log line, with <paramref name="problem"/> in plain words for
+    /// the player) when it is held elsewhere or the directory cannot be used.</summary>
+    public static FileStream? TryTake(string directory, out string problem)
     {
         try { Directory.CreateDirectory(directory); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"settings are kept in memory only: cannot create the data directory {directory} ({e.Message})");
+            problem = $"the folder {directory} cannot be created ({e.Message})";
             return null;
         }
         try
         {
+            problem = "";
             return new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException e)
+        catch (IOException e) when (IsSharingViolation(e))
         {
             Log.Warning($"settings are read-only: another Gridline is running with the data directory {directory} " +
                         $"({e.Message}); changes made in this session stay in memory");
+            problem = "another Gridline is running with the same data folder";
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"settings are read-only: the data directory {directory} cannot be written ({e.Message}); " +
                       "changes made in this session stay in memory");
+            problem = $"the folder {directory} cannot be written ({e.Message})";
         }
         return null;
     }
+
+    /// <summary>The lock is held by another store: .NET reports it as an IOException whose HResult is the
+    /// sharing violation (Windows) or EWOULDBLOCK from the advisory lock (elsewhere).</summary>
+    static bool IsSharingViolation(IOException e) => e.HResult is 11 or 35 or unchecked((int)0x80070020);
 }

@@ -36,5 +36,7 @@ internal static class TweenSystem
 
     public static int Count => running.Count;
 
+    static TweenSystem() => StaticState.Register(Reset);
+
     public static void Reset() => running.Clear();
 }

@@ -11,6 +11,14 @@ public readonly record struct RaycastResult(GameObject GameObject, Graphic Graph
 /// </summary>
 public static class EventSystem
 {
+    static EventSystem() => StaticState.Register(() =>
+    {
+        FirstSelected = null;
+        SendNavigationEvents = true;
+        PixelDragThreshold = 10;
+        WorldRaycaster = null;
+    });
+
     /// <summary>The pointer id of the mouse (fingers use their own ids, 0 and up).</summary>
     public const int MousePointerId = -1;
 

@@ -20,8 +20,13 @@ internal static class ExecuteEvents
     public static bool Execute<T>(GameObject? go, Action<T> call) where T : class
     {
         if (!CanHandle<T>(go)) return false;
-        foreach (var c in go!.components.ToArray())
-            if (c is T handler && IsLive(c)) World.Guard(c, () => call(handler));
+        using var snapshot = new ComponentSnapshot(go!.components);
+        foreach (var c in snapshot.Items)
+        {
+            if (c is not T handler || !IsLive(c)) continue;
+            try { call(handler); }
+            catch (Exception e) { World.Report(e, $"{c}"); }
+        }
         return true;
     }
 

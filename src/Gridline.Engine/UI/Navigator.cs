@@ -1,13 +1,13 @@
 namespace Gridline.Engine;
 
 /// <summary>
-/// Keyboard and gamepad navigation: arrows, d-pad or stick move the selection (repeating while held), Enter or pad A
-/// submit it, Escape or pad B cancel. A control is reachable only where the pointer could click it: interactable,
+/// Keyboard and gamepad navigation through the menu actions: the menu directions (arrows, d-pad or stick) move the
+/// selection (repeating while held), "Submit" (Enter, pad A) submits it, "Cancel" (Escape, pad B) cancels. A control is reachable only where the pointer could click it: interactable,
 /// navigable, and not covered at its centre by something else.
 /// </summary>
 internal static class Navigator
 {
-    const float RepeatDelay = 0.5f, RepeatInterval = 0.1f, StickThreshold = 0.5f;
+    const float RepeatDelay = 0.5f, RepeatInterval = 0.1f;
 
     static MoveDirection held = MoveDirection.None;
     static double repeatAt;
@@ -18,12 +18,12 @@ internal static class Navigator
     {
         var move = ReadMove();
         if (move != MoveDirection.None) Move(move);
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter) || Input.GetGamepadButtonDown(GamepadButton.A))
+        if (Input.GetButtonDown(DefaultBindings.Submit))
         {
             baseData.Reset();
             ExecuteEvents.Execute<ISubmitHandler>(EventSystem.CurrentSelected, h => h.OnSubmit(baseData));
         }
-        if (Input.GetKeyDown(Key.Escape) || Input.GetGamepadButtonDown(GamepadButton.B))
+        if (Input.GetButtonDown(DefaultBindings.Cancel))
         {
             baseData.Reset();
             ExecuteEvents.Execute<ICancelHandler>(EventSystem.CurrentSelected, h => h.OnCancel(baseData));
@@ -62,16 +62,18 @@ internal static class Navigator
 
     static MoveDirection RawDirection()
     {
-        float x = 0f, y = 0f;
-        if (Input.GetKey(Key.Right) || Input.GetGamepadButton(GamepadButton.DPadRight)) x += 1f;
-        if (Input.GetKey(Key.Left) || Input.GetGamepadButton(GamepadButton.DPadLeft)) x -= 1f;
-        if (Input.GetKey(Key.Up) || Input.GetGamepadButton(GamepadButton.DPadUp)) y += 1f;
-        if (Input.GetKey(Key.Down) || Input.GetGamepadButton(GamepadButton.DPadDown)) y -= 1f;
-        var stick = Input.Gamepad.LeftStick;
-        if (x == 0f && y == 0f && MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) >= StickThreshold) (x, y) = (stick.X, stick.Y);
+        float x = Pressed(DefaultBindings.MenuRight) - Pressed(DefaultBindings.MenuLeft);
+        float y = Pressed(DefaultBindings.MenuUp) - Pressed(DefaultBindings.MenuDown);
         if (x == 0f && y == 0f) return MoveDirection.None;
         if (MathF.Abs(x) >= MathF.Abs(y)) return x > 0f ? MoveDirection.Right : MoveDirection.Left;
         return y > 0f ? MoveDirection.Up : MoveDirection.Down;
+    }
+
+    /// <summary>How far a direction is pressed, 0 until it counts as pressed.</summary>
+    static float Pressed(string action)
+    {
+        float v = Input.GetActionValue(action);
+        return v >= InputActions.PressPoint ? v : 0f;
     }
 
     /// <summary>Where navigation starts: the chosen first control, else the reachable one nearest the top-left.</summary>
@@ -133,6 +135,8 @@ internal static class Navigator
         var top = UIRaycaster.TopMost(c);
         return top is not null && top.Transform.IsChildOf(s.Transform);
     }
+
+    static Navigator() => StaticState.Register(Reset);
 
     public static void Reset()
     {

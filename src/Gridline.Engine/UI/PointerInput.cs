@@ -11,6 +11,7 @@ internal static class PointerInput
 
     public static void Process()
     {
+        if (!InputSystem.Backend.HasPointer) return;
         var mouse = Get(EventSystem.MousePointerId);
         Run(mouse, InputSystem.Pointer, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetMouseButton(0));
         Scroll(mouse);
@@ -144,6 +145,8 @@ internal static class PointerInput
 
     public static bool IsOverUI(int pointerId) =>
         pointers.TryGetValue(pointerId, out var data) && data.CurrentRaycastObject is { IsDestroyed: false } go && go.GetComponent<Graphic>() is not null;
+
+    static PointerInput() => StaticState.Register(Reset);
 
     public static void Reset()
     {

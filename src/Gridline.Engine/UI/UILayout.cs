@@ -12,7 +12,7 @@ internal static class UILayout
     /// <summary>An element's rect in its local space and the map from that space to the screen.</summary>
     internal readonly record struct Placement(Rect Local, Matrix3x2 ToScreen);
 
-    [ThreadStatic] static List<Transform>? chainBuffer;
+    [ThreadStatic, ProcessWide] static List<Transform>? chainBuffer;
 
     /// <summary>The topmost canvas at or above <paramref name="t"/>, which decides the scale; null outside a canvas.</summary>
     public static Canvas? RootCanvasOf(Transform t)

@@ -7,6 +7,13 @@ internal static class UIRaycaster
     static readonly List<Canvas> canvases = [];
     static readonly List<UIDrawItem> items = [];
 
+    static UIRaycaster() => StaticState.Register(() =>
+    {
+        canvases.Clear();
+        items.Clear();
+        one.Clear();
+    });
+
     /// <summary>The point is in window pixels (+Y down); <paramref name="firstOnly"/> stops at the top-most hit.</summary>
     public static void RaycastAll(Vector2 windowPoint, List<RaycastResult> into, bool firstOnly)
     {

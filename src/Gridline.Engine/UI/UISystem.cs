@@ -82,6 +82,8 @@ internal static class UISystem
         });
     }
 
+    static UISystem() => StaticState.Register(Reset);
+
     public static void Reset()
     {
         canvases.Clear();
@@ -90,11 +92,5 @@ internal static class UISystem
         Selected = null;
         selecting = false;
         CancelPressed = null;
-        EventSystem.FirstSelected = null;
-        EventSystem.SendNavigationEvents = true;
-        EventSystem.PixelDragThreshold = 10;
-        EventSystem.WorldRaycaster = null;
-        PointerInput.Reset();
-        Navigator.Reset();
     }
 }

@@ -19,7 +19,9 @@ public class AudioClipManager : Behaviour
     public static AudioClipManager? _instance;
     public AudioClip?[] Sounds = [];
 
-    internal static void ResetStatics() => _instance = null;
+    static AudioClipManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => _instance = null;
 
     /// <summary>The clip table among the loaded objects, or null.</summary>
     public static AudioClipManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<AudioClipManager>();

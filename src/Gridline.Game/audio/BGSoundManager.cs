@@ -12,7 +12,9 @@ public class BGSoundManager : Behaviour
     public static BGSoundManager? _instance;
     AudioSource? source;
 
-    internal static void ResetStatics() => _instance = null;
+    static BGSoundManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => _instance = null;
 
     /// <summary>The existing player, or a new one on an object named "BGSoundManager".</summary>
     public static BGSoundManager Instance

@@ -10,7 +10,9 @@ public class LoopSoundManager : Behaviour
     public bool isPauseCalled;
     AudioSource? source;
 
-    internal static void ResetStatics() => _instance = null;
+    static LoopSoundManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => _instance = null;
 
     /// <summary>The existing player, or a new one on an object named "LoopSoundManager".</summary>
     public static LoopSoundManager Instance

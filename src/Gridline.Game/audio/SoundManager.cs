@@ -21,7 +21,9 @@ public class SoundManager : Behaviour
     public List<PlaySound>? AudioSources;
     public bool isMute;
 
-    internal static void ResetStatics()
+    static SoundManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         _instance = null;
         SetVolumeEvent = null;

@@ -13,7 +13,9 @@ public class MenuManager : Behaviour
     public static int TotalLvls = 30;
     public static int TotalCars = 10;
 
-    internal static void ResetStatics()
+    static MenuManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         LvlNo = 0;
         LvlReward = 0;

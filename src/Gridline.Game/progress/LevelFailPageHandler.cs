@@ -18,7 +18,9 @@ public class LevelFailPageHandler : Behaviour
     public GameObject? RestartBtn;
     public GameObject? HomeBtn;
 
-    internal static void ResetStatics() => Instance = null;
+    static LevelFailPageHandler() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => Instance = null;
 
     protected override void OnDestroy()
     {

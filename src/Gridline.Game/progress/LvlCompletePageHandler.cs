@@ -17,7 +17,9 @@ public class LvlCompletePageHandler : Behaviour
     public GameObject? RestartBtn;
     public GameObject? NextBtn;
 
-    internal static void ResetStatics() => Instance = null;
+    static LvlCompletePageHandler() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => Instance = null;
 
     protected override void OnDestroy()
     {

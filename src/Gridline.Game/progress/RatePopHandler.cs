@@ -22,7 +22,9 @@ public class RatePopHandler : Behaviour
     public GameObject? ThankYouBtn;
     public Text? Desc;
 
-    internal static void ResetStatics()
+    static RatePopHandler() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         instance = null;
         RateSuccessCallBack = null;

@@ -13,7 +13,9 @@ public static class StoreManager
     public static readonly string KEY_COINS = "STORECOINS";
     public static readonly string LB_Score = "LBScore";
 
-    internal static void ResetStatics()
+    static StoreManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         Coins = 0;
         Score = 0;

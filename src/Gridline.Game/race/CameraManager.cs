@@ -22,7 +22,9 @@ public sealed class CameraManager : Behaviour
     /// <summary>Shown after the player's race is lost.</summary>
     public Camera? DummyCamera;
 
-    internal static void ResetStatics() => instance = null;
+    static CameraManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

@@ -16,9 +16,10 @@ public sealed class DataLoader : Behaviour
 
     void LoadDriver(RaceManager rm)
     {
-        if (Prefs.HasKey("PlayerVehicle"))
+        if (Prefs.HasKey(StoredCar.PlayerVehicleKey))
         {
-            string vehicle = Prefs.GetString("PlayerVehicle");
+            // A stored car that no longer exists falls back to an owned one rather than leaving the race without the player.
+            string vehicle = StoredCar.PlayerVehicleName(ResourceFolder);
             Log.Info("Loading Player Vehicle : " + vehicle);
             rm.playerCar = Resources.Load<Prefab>(ResourceFolder + vehicle);
         }

@@ -13,7 +13,9 @@ public sealed class LevelHandler : Behaviour
     /// <summary>The start marker, shown until the player passes the first checkpoint; may be absent.</summary>
     public GameObject? StartObj;
 
-    internal static void ResetStatics() => Instance = null;
+    static LevelHandler() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -11,7 +11,9 @@ public static class PlayerData
     public static int startingCurrency = 100000;
     public static int currency;
 
-    internal static void ResetStatics()
+    static PlayerData() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         startingCurrency = 100000;
         currency = 0;

@@ -6,7 +6,7 @@ public sealed partial class RaceManager
     const string PlayerLabel = "YOU";
     const string CloneSuffix = "(Clone)";
 
-    /// <summary>Names every racer, spawns their name tags and pointers, and hands the opponents their difficulty.</summary>
+    /// <summary>Names every racer, spawns their name tags and pointers, and hands every computer driver the race's difficulty.</summary>
     void SetRacerPreferences()
     {
         if (opponentNamesList.Count == 0) LoadRacerNames();
@@ -35,6 +35,8 @@ public sealed partial class RaceManager
     {
         if (assignPlayerName) racer.racerDetails.racerName = PlayerLabel;
         if (showRacerPointers && playerPointer != null) SpawnPointer(playerPointer, racer);
+        // The computer driver that takes the player's car over drives like the opponents it races.
+        racer.GetComponent<OpponentControl>()?.SetDifficulty(aiDifficulty);
     }
 
     void SetOpponentPreferences(Statistics racer)

@@ -7,6 +7,7 @@ public sealed partial class RaceManager
 
     void ApplyRaceTypeRules()
     {
+        RefuseRaceTypeWithoutGates();
         switch (_raceType)
         {
             case RaceType.Circuit:
@@ -36,6 +37,23 @@ public sealed partial class RaceManager
         }
     }
 
+    /// <summary>A checkpoint or speed-trap race on a track without gates of that kind could never be won or lost;
+    /// it is raced as a circuit instead.</summary>
+    void RefuseRaceTypeWithoutGates()
+    {
+        CheckpointType? needed = _raceType switch
+        {
+            RaceType.Checkpoints => CheckpointType.TimeCheckpoint,
+            RaceType.SpeedTrap => CheckpointType.Speedtrap,
+            _ => null,
+        };
+        if (needed is not { } type) return;
+        var gates = checkpointContainer != null ? checkpointContainer.GetComponentsInChildren<Checkpoint>(true) : [];
+        if (gates.Any(g => g.checkpointType == type)) return;
+        Log.Warning($"{SceneManager.ActiveScene.Name} has no {(type == CheckpointType.Speedtrap ? "speed traps" : "checkpoints")} for a {_raceType} race: racing Circuit instead");
+        _raceType = RaceType.Circuit;
+    }
+
     void ApplyTimeTrialRules()
     {
         enableReplay = false;
@@ -61,7 +79,9 @@ public sealed partial class RaceManager
         if (playerCar == null)
         {
             Log.Error("Please add a player vehicle!");
-            return;
+            // The player always gets a car to race: the stored choice, or the first owned car.
+            if (!InMenuBackdrop) playerCar = StoredCar.PlayerTemplate();
+            if (playerCar == null) return;
         }
         spawnpoints = Descendants(spawnpointContainer);
         ClampRaceSize();

@@ -69,7 +69,9 @@ public sealed partial class RaceManager : Behaviour
     public bool timeTrialAutoDrive = true;
     public bool timeLimit;
 
-    internal static void ResetStatics() => instance = null;
+    static RaceManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
@@ -127,14 +129,20 @@ public sealed partial class RaceManager : Behaviour
     /// Minutes, seconds and hundredths, "00:00:00". A clock that has run below zero reads 00:00:00 rather than
     /// a jumble of negative fields.
     /// </summary>
-    public string FormatTime(float time)
+    public string FormatTime(float time) => Clock(time);
+
+    /// <summary><see cref="FormatTime"/> without a race manager: one string, nothing boxed.</summary>
+    internal static string Clock(float time, string prefix = "")
     {
         if (!(time > 0f)) time = 0f;
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)time % 60;
         int hundredths = (int)(time * 100f) % 100;
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
+        return string.Create(CultureInfo.InvariantCulture, $"{prefix}{minutes:00}:{seconds:00}:{hundredths:00}");
     }
+
+    /// <summary>What <see cref="Clock"/> shows of <paramref name="time"/>, as one number: equal numbers, equal texts.</summary>
+    internal static int Hundredths(float time) => time > 0f ? (int)MathF.Floor(time / 60f) * 6000 + (int)time % 60 * 100 + (int)(time * 100f) % 100 : 0;
 
     /// <summary>Plays a named effect ("Button", "Win", ...) on the race sound manager, when there is one.</summary>
     public void SoundSFX(string name)

@@ -24,7 +24,9 @@ public sealed class RaceSoundManager : Behaviour
     public int trackIndex;
     public int lastIndex;
 
-    internal static void ResetStatics() => instance = null;
+    static RaceSoundManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {

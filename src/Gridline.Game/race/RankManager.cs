@@ -21,7 +21,9 @@ public sealed class RankManager : Behaviour
     // Knocked-out racers, latest first.
     readonly List<ProgressTracker> knockedOut = [];
 
-    internal static void ResetStatics() => instance = null;
+    static RankManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 
@@ -69,12 +71,22 @@ public sealed class RankManager : Behaviour
         entry.speedRecord = stats != null ? stats.speedRecord : 0f;
     }
 
-    /// <summary>A stable sort of the running racers, best first; equal figures keep their order.</summary>
+    /// <summary>A stable sort of the running racers, best first; equal figures keep their order. An insertion sort in
+    /// place: it runs every frame over a handful of racers that are nearly in order already.</summary>
     void SortRunning(bool bySpeed)
     {
-        var running = racerRanks.Take(currentRacers)
-            .OrderByDescending(r => bySpeed ? r.speedRecord : r.raceCompletion).ToList();
-        for (int k = 0; k < running.Count; k++) racerRanks[k] = running[k];
+        for (int k = 1; k < currentRacers; k++)
+        {
+            var entry = racerRanks[k];
+            float figure = bySpeed ? entry.speedRecord : entry.raceCompletion;
+            int at = k;
+            while (at > 0 && (bySpeed ? racerRanks[at - 1].speedRecord : racerRanks[at - 1].raceCompletion) < figure)
+            {
+                racerRanks[at] = racerRanks[at - 1];
+                at--;
+            }
+            racerRanks[at] = entry;
+        }
     }
 
     /// <summary>Writes each running racer's position; in a drift race, its medal instead.</summary>

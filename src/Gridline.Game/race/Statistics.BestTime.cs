@@ -26,15 +26,20 @@ public sealed partial class Statistics
 
     void StoreBestTime(RaceManager rm, float lapSeconds)
     {
+        // A lap that is no time at all (NaN, infinite, none) never becomes a best; a stored best that is no time
+        // (a damaged or hand-edited file) counts as no best, so the next real lap replaces it.
+        if (!float.IsFinite(lapSeconds)) return;
         string level = rm._raceType.ToString() + MenuManager.LvlNo;
         string textKey = "BestTime" + level, floatKey = "BestTimeFloat" + level;
-        if (!Prefs.HasKey(floatKey))
+        float stored = Prefs.GetFloat(floatKey, float.PositiveInfinity);
+        bool first = !Prefs.HasKey(floatKey) || !(stored > 0f);
+        if (first)
         {
             Prefs.SetString(textKey, rm.FormatTime(lapSeconds));
             Prefs.SetFloat(floatKey, Mathf.Abs(lapSeconds));
             if (rm.showRaceInfoMessages) RaceManager.RaceMessage("New best time!", 2f, Color.White);
         }
-        if (Prefs.GetFloat(floatKey) > lapSeconds)
+        else if (stored > lapSeconds)
         {
             Prefs.SetString(textKey, rm.FormatTime(lapSeconds));
             Prefs.SetFloat(floatKey, lapSeconds);

@@ -55,6 +55,8 @@ public sealed partial class Statistics
         for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
         lap++;
         if (!infiniteLaps) CheckLapCount(rm);
+        // A time trial never finishes; a check run still wants its report once the stored laps are done.
+        else if (IsPlayer && lap > rm.totalLaps) RaceReport.RaisePlayerRaceEnded(rm);
         if (rm.timerType != TimerType.CountDown) lapTimeCounter = 0f;
         if (rm._raceType == RaceType.LapKnockout && RankManager.instance != null && rank == RankManager.instance.currentRacers - 1
             && rm.GetLastPlace() is { } last)
@@ -138,7 +140,7 @@ public sealed partial class Statistics
         speedRecord += mph;
         if (!IsPlayer) return;
         RaceManager.PlayCue(RaceCue.SpeedTrap);
-        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + mph.ToString(System.Globalization.CultureInfo.InvariantCulture) + " mph", 1f, Color.White);
+        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + SpeedReadout.Text(mph, SpeedUnit.MPH), 1f, Color.White);
     }
 
     float SpeedInMph()

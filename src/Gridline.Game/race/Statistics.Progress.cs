@@ -19,8 +19,8 @@ public sealed partial class Statistics
     void UpdateClocks(RaceManager rm)
     {
         if (!finishedRace && rm.raceStarted && !knockedOut) RunClocks(rm);
-        currentLapTime = rm.FormatTime(lapTimeCounter);
-        totalRaceTime = rm.FormatTime(totalTimeCounter);
+        lapClock.Run(lapTimeCounter);
+        totalClock.Run(totalTimeCounter);
     }
 
     void RunClocks(RaceManager rm)

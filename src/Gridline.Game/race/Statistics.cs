@@ -19,9 +19,13 @@ public sealed partial class Statistics : Behaviour
     public int rank;
     public int lap;
     public int checkpoint;
-    public string currentLapTime = "";
+    readonly ClockText lapClock = new(), totalClock = new();
+    public string currentLapTime { get => lapClock.Text; set => lapClock.Text = value; }
     public string prevLapTime = "";
-    public string totalRaceTime = "";
+    public string totalRaceTime { get => totalClock.Text; set => totalClock.Text = value; }
+    /// <summary>The race clock after a label, made once per change of either.</summary>
+    internal string TotalTimeWith(string label) => totalClock.With(label);
+    internal string LapTimeWith(string label) => lapClock.With(label);
     public string bestLapTime = "";
     public float lapTimeCounter;
     public float totalTimeCounter;

@@ -18,7 +18,9 @@ public sealed class WayPointGenerator : Behaviour
 
     Transform? player;
 
-    internal static void ResetStatics() => Instance = null;
+    static WayPointGenerator() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

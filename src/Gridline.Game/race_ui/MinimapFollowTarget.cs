@@ -1,38 +1,35 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// Places the race scene's minimap camera (orthographic, looking down) once, at its start, so it frames the whole
-/// track of the level being raced (<see cref="MenuManager.LvlNo"/>). Levels 1 to 30 repeat the ten placements every
-/// ten levels; any other number gets the last placement turned to north-up.
+/// Places the race scene's minimap camera (orthographic, looking straight down, north up) once, at its start, so it
+/// frames the whole track of the scene with a margin round it. Each track's placement comes from its own layout, so
+/// a re-routed track or a new one is framed without a table to keep in step.
 /// </summary>
 public sealed class MinimapFollowTarget : Behaviour
 {
+    /// <summary>Room left round the track, as a share of its larger extent.</summary>
+    const float Margin = 0.08f;
+    /// <summary>Height of the camera over the ground; the map it draws lies below the ground.</summary>
+    public const float Height = 300f;
+
     /// <summary>Local position, orthographic size (half the visible height) and, for some, local rotation.</summary>
     internal readonly record struct Placement(Vector3 Position, float Size, Vector3? Rotation);
 
-    // Each row frames its track with a margin.
-    static readonly Placement[] rows =
-    [
-        new(new(275f, 300f, -625f), 400f, null),
-        new(new(600f, 300f, -720f), 475f, null),
-        new(new(490f, 300f, -840f), 200f, null),
-        new(new(110f, 300f, -1005f), 500f, null),
-        new(new(415f, 300f, -835f), 425f, null),
-        new(new(320f, 300f, -1250f), 550f, null),
-        new(new(-65f, 300f, 535f), 200f, null),
-        new(new(-305f, 300f, 930f), 650f, new(90f, -180f, 0f)),
-        new(new(-110f, 300f, -1765f), 325f, null),
-        new(new(-545f, 300f, 1100f), 250f, new(90f, -180f, 0f)),
-    ];
+    /// <summary>The placement of this scene's track, set by the scene builder; without one the camera stays put.</summary>
+    internal Placement? track;
 
-    static readonly Placement otherLevel = new(new(-400f, 300f, 1450f), 3100f, new(90f, 0f, 0f));
-
-    /// <summary>The placement for <paramref name="level"/> (1-based).</summary>
-    internal static Placement For(int level) => level is >= 1 and <= 30 ? rows[(level - 1) % 10] : otherLevel;
+    /// <summary>The square, centred on the track's ground box, that holds the whole track with a margin.</summary>
+    internal static Placement Frame(TrackLayout layout)
+    {
+        var (min, max) = layout.Bounds();
+        var centre = (min + max) * 0.5f;
+        float half = MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f * (1f + 2f * Margin);
+        return new Placement(new Vector3(centre.X, Height, centre.Y), half, new Vector3(90f, 0f, 0f));
+    }
 
     protected override void Start()
     {
-        var p = For(MenuManager.LvlNo);
+        if (track is not { } p) return;
         Transform.LocalPosition = p.Position;
         if (GetComponent<Camera>() is { } cam) cam.OrthographicSize = p.Size;
         if (p.Rotation is { } r) Transform.LocalEulerAngles = r;

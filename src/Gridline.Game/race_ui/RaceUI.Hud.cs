@@ -13,9 +13,9 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         bool lapsOnly = rm._raceType is RaceType.Circuit or RaceType.LapKnockout;
         SetText(racingUI.rank, RankText());
-        SetText(racingUI.lap, Number(player.lap) + "/" + Number(rm.totalLaps));
-        SetText(racingUI.currentLapTime, lapsOnly ? "" : "Current " + player.currentLapTime);
-        SetText(racingUI.totalTime, "Total " + player.totalRaceTime);
+        SetText(racingUI.lap, lapLine.Of(Number(player.lap), "/", Number(rm.totalLaps)));
+        SetText(racingUI.currentLapTime, lapsOnly ? "" : player.LapTimeWith("Current "));
+        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -25,8 +25,8 @@ public partial class RaceUI
         if (player == null) return;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, Number(player.lap));
-        SetText(racingUI.currentLapTime, "Current " + player.currentLapTime);
-        SetText(racingUI.totalTime, "Total " + player.totalRaceTime);
+        SetText(racingUI.currentLapTime, player.LapTimeWith("Current "));
+        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -37,7 +37,7 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, "CP " + Number(player.checkpoint) + "/" + Number(player.checkpoints.Count * rm.totalLaps));
-        SetText(racingUI.currentLapTime, "Time : " + player.currentLapTime);
+        SetText(racingUI.currentLapTime, player.LapTimeWith("Time : "));
         SetText(racingUI.totalTime, "");
         SetText(racingUI.previousLapTime, "");
         SetText(racingUI.bestLapTime, GetBestLapTime());
@@ -50,7 +50,7 @@ public partial class RaceUI
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, Number(player.lap) + "/" + Number(rm.totalLaps));
         SetText(racingUI.currentLapTime, "Time : " + rm.FormatTime(rm.eliminationCounter));
-        SetText(racingUI.totalTime, "Total " + player.totalRaceTime);
+        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -61,8 +61,8 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         SetText(racingUI.rank, "");
         SetText(racingUI.lap, "Lap " + Number(player.lap) + "/" + Number(rm.totalLaps));
-        SetText(racingUI.currentLapTime, "Time " + player.currentLapTime);
-        SetText(racingUI.totalTime, "Total " + player.totalRaceTime);
+        SetText(racingUI.currentLapTime, player.LapTimeWith("Time "));
+        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
         var drift = driftpointcontroller;
@@ -72,31 +72,49 @@ public partial class RaceUI
         SetText(driftUI.driftMultiplier, drift.driftMultiplier >= 2 ? "x " + Number(drift.driftMultiplier) : "");
     }
 
-    string RankText() => Number(player!.rank) + "/" + Number(RankManager.instance != null ? RankManager.instance.currentRacers : 0);
+    // The lines written every frame, each remade only when what it shows changes.
+    readonly JoinedText rankLine = new(), lapLine = new(), lastLine = new(), bestLine = new();
+    (RaceType type, int level, string key) bestKey = (default, -1, "");
 
-    public string GetPrevLapTime() => "Last " + (player == null || string.IsNullOrEmpty(player.prevLapTime) ? NoTime : player.prevLapTime);
+    string RankText() => rankLine.Of(Number(player!.rank), "/", Number(RankManager.instance != null ? RankManager.instance.currentRacers : 0));
+
+    public string GetPrevLapTime() => lastLine.Of("Last ", player == null || string.IsNullOrEmpty(player.prevLapTime) ? NoTime : player.prevLapTime);
 
     /// <summary>The best lap stored for this race type and level, under the key the best-time check writes.</summary>
     public string GetBestLapTime()
     {
         var rm = RaceManager.instance;
         if (rm == null) return "Best " + NoTime;
-        string key = "BestTime" + rm._raceType + Number(MenuManager.LvlNo);
-        return "Best " + (Prefs.HasKey(key) ? Prefs.GetString(key) : NoTime);
+        if (bestKey.type != rm._raceType || bestKey.level != MenuManager.LvlNo)
+            bestKey = (rm._raceType, MenuManager.LvlNo, "BestTime" + rm._raceType + Number(MenuManager.LvlNo));
+        return bestLine.Of("Best ", Prefs.HasKey(bestKey.key) ? Prefs.GetString(bestKey.key) : NoTime);
     }
 
-    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is.</summary>
+    /// <summary>Speed, gear, needle and nitro of the player's vehicle, whichever kind it is. The speed is in the
+    /// player's unit, and the dial's figures are read in it too; the player's car shows its gear as the gearbox
+    /// means it (R, N or the number).</summary>
     public void VehicleGUI()
     {
         if (player == null || player.GetComponent<IRacerVehicle>() is not { } vehicle) return;
-        string speed = vehicle.currentSpeed.ToString(CultureInfo.InvariantCulture) + vehicle.speedUnit;
+        float shown = SpeedReadout.Convert(vehicle.currentSpeed, vehicle.speedUnit);
+        string speed = SpeedReadout.Text(vehicle.currentSpeed, vehicle.speedUnit);
         string gear = Number(vehicle.currentGear);
+        if (vehicle is VehicleControl car)
+        {
+            (gear, var colour) = VehicleCamera.GearLabel(car);
+            if (vehicleUI.currentGear != null) vehicleUI.currentGear.Color = colour;
+        }
         SetText(vehicleUI.currentSpeed, speed);
         SetText(vehicleUI.currentGear, gear);
-        TurnNeedle(vehicle.currentSpeed);
+        TurnNeedle(shown);
         if (vehicleUI.nitroBar != null) vehicleUI.nitroBar.FillAmount = vehicle.nitroCapacity;
-        vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
-        vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        if (!ReferenceEquals(textsSoughtFor, player))
+        {
+            // A scene without them would look them up every frame: once per player car is enough.
+            textsSoughtFor = player;
+            vehicleUI.speedText3D ??= Find3DText("3DSpeedText");
+            vehicleUI.gearText3D ??= Find3DText("3DGearText");
+        }
         if (vehicleUI.speedText3D != null) vehicleUI.speedText3D.Text = speed;
         if (vehicleUI.gearText3D != null) vehicleUI.gearText3D.Text = gear;
     }
@@ -116,6 +134,8 @@ public partial class RaceUI
         float a = ui.maxNeedleAngle != 0f ? speed / ui.maxNeedleAngle : 0f;
         return Mathf.Lerp(ui.minNeedleAngle, ui.maxNeedleAngle, Mathf.Clamp01(a * ui.rotationMultiplier));
     }
+
+    object? textsSoughtFor;
 
     static TextMesh? Find3DText(string name) => GameObject.Find(name) is { } go ? go.GetComponent<TextMesh>() : null;
 
@@ -172,5 +192,6 @@ public partial class RaceUI
     static Statistics? StatsAt(RankManager ranks, int i) =>
         ranks.racerRanks[i].racer is { } go && go != null ? go.GetComponent<Statistics>() : null;
 
-    internal static string WithSpeed(string name, float speed) => name + " [" + speed.ToString(CultureInfo.InvariantCulture) + " mph]";
+    /// <summary>A racer's name with its speed-trap record, which the race keeps in mph, in the player's unit.</summary>
+    internal static string WithSpeed(string name, float mph) => name + " [" + SpeedReadout.Text(mph, SpeedUnit.MPH) + "]";
 }

@@ -78,7 +78,7 @@ public partial class RaceUI
             if (unlocked == MenuManager.LvlNo && unlocked < MenuManager.TotalLvls) Prefs.SetInt(key, unlocked + 1);
         }
         // A position of 0 would divide by zero; nothing is paid for it.
-        int coins = rank > 0 ? MenuManager.LvlReward / rank : 0;
+        int coins = rank > 0 && rm != null ? LevelReward(rm._raceType) / rank : 0;
         StoreManager.AddCoins(coins);
         SetText(RewardTxt, Number(coins));
         if (LvlCompletePageHandler.Instance != null) LvlCompletePageHandler.Instance.Open();

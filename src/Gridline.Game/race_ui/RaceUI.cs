@@ -56,7 +56,9 @@ public partial class RaceUI : Behaviour
     public bool getnitrovideo;
     public bool shownRaceResults;
 
-    internal static void ResetStatics() => instance = null;
+    static RaceUI() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake()
     {
@@ -201,7 +203,12 @@ public partial class RaceUI : Behaviour
         if (panel != null) panel.SetActive(shown);
     }
 
-    internal static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The whole number as text; the small ones the race screen shows every frame are made once.</summary>
+    internal static string Number(int value) =>
+        (uint)value < (uint)smallNumbers.Length ? smallNumbers[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [ProcessWide] static readonly string[] smallNumbers =
+        Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     internal static string Points(float value) => value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
 }

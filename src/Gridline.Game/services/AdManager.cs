@@ -22,7 +22,9 @@ public class AdManager : Behaviour
     public string Adsinpagesnum = "";
     public static AdManager? _instance;
 
-    internal static void ResetStatics() => _instance = null;
+    static AdManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => _instance = null;
 
     /// <summary>The surviving ad manager, found among the loaded objects when not yet known; never created.</summary>
     public static AdManager? Instance => _instance != null ? _instance : _instance = FindObjectOfType<AdManager>();
@@ -80,10 +82,13 @@ public class AdManager : Behaviour
         if (ui != null && ui.getnitrovideo) ui.nitrovideosuss();
     }
 
-    /// <summary>Goes on from the start-up scene to the menu scene (build index 1).</summary>
+    /// <summary>Goes on from the start-up scene to the menu scene (build index 1); a build without one goes to the
+    /// car menu, and one without either stays where it is.</summary>
     public void Callnextscene()
     {
-        SceneManager.LoadScene(1);
+        if (SceneManager.Exists(1)) SceneManager.LoadScene(1);
+        else if (SceneManager.Exists(CarMenuScene.Name)) SceneManager.LoadScene(CarMenuScene.Name);
+        else Log.Info("Callnextscene: no menu scene to go on to");
         if (Loadingpopup != null) Loadingpopup.SetActive(false);
     }
 

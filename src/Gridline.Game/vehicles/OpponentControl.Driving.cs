@@ -6,8 +6,9 @@ public partial class OpponentControl
     {
         var vehicle = Vehicle;
         if (stats == null || vehicle == null) return;
-        currentSpeed = vehicle.currentSpeed;
-        topSpeed = brakezone || stats.knockedOut ? brakeSpeed : vehicle.topSpeed;
+        float toDriverUnit = DriverUnitPer(vehicle.speedUnit);
+        currentSpeed = vehicle.currentSpeed * toDriverUnit;
+        topSpeed = brakezone || stats.knockedOut ? brakeSpeed : vehicle.topSpeed * toDriverUnit;
         target = stats.target;
         requiredSpeed = topSpeed;
         if (target == null) return;
@@ -21,6 +22,14 @@ public partial class OpponentControl
         newSteer = Mathf.Clamp(targetAngle * steerSensitivity, -1f, 1f) * Mathf.Sign(currentSpeed);
         WriteInputs(vehicle);
     }
+
+    /// <summary>
+    /// The driver thinks in the race cars' unit, miles per hour: brake zones, the knock-out crawl and the throttle's
+    /// sensitivity are tuned in it. A vehicle that counts in another unit (the player's car reports kilometres per
+    /// hour) is read in miles per hour, or the computer would take every brake zone at 0.6 times the pace and
+    /// work the pedals harder when it drives the player's car.
+    /// </summary>
+    static float DriverUnitPer(SpeedUnit unit) => Car_Controller.UnitFactor(SpeedUnit.MPH) / Car_Controller.UnitFactor(unit);
 
     /// <summary>0 on a straight, 1 when the road ahead turns by <see cref="cautionAngle"/> or the car spins fast.</summary>
     float Caution()

@@ -1,17 +1,17 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// The player's driver of the player's car. Every frame it gathers the keyboard (arrows or WASD, Space handbrake, N or
-/// Shift nitro), the gamepad (stick, triggers, A handbrake, X or right bumper nitro) and the on-screen controls of
+/// The player's driver of the player's car in its touch mode. Every frame it gathers the driving actions (steering,
+/// accelerate, brake, handbrake, nitro: keys, gamepad, whatever the player bound) and the on-screen controls of
 /// <see cref="MobileControlManager"/>, follows the stored "MobileControlType" (tilt steering) and "AutoAcceleration",
 /// and hands the result to the camera rig's control handlers, which write the car's inputs — the same inputs the
-/// computer driver writes. Only changes are handed on. Switched off, it lets go of every control.
+/// computer driver writes. Only changes are handed on. Switched off, it lets go of every control. In the keyboard
+/// mode the car reads the same actions itself, so this driver stands aside.
 /// </summary>
 /// <remarks>Main thread only. With <see cref="autoplay"/> it gives the car to the computer driver at once.</remarks>
 public class PlayerControl : Behaviour
 {
     public const string AutoAccelerationKey = "AutoAcceleration";
-    const float TriggerDeadZone = 0.1f;
 
     /// <summary>Process-wide: the computer drives the player's car in every race (the desktop's --autoplay).</summary>
     public static bool autoplay;
@@ -25,7 +25,9 @@ public class PlayerControl : Behaviour
     /// <summary>The pedals and buttons as last handed to the car.</summary>
     public (float throttle, float brake, float steer, bool handbrake, bool nitro) Sent => (sentFwd, -sentBack, sentSteer, sentBrake, sentShift);
 
-    internal static void ResetStatics() => autoplay = false;
+    static PlayerControl() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => autoplay = false;
 
     protected override void Awake() => car = GetComponent<VehicleControl>();
 
@@ -38,7 +40,7 @@ public class PlayerControl : Behaviour
             HandToComputer();
             return;
         }
-        if (car == null) return;
+        if (car == null || car.controlMode != ControlMode.touch) return;
         var controls = MobileControlManager.instance;
         float throttle = Throttle(controls);
         float brakePedal = Brake(controls);
@@ -56,24 +58,14 @@ public class PlayerControl : Behaviour
     /// <summary>"AutoAcceleration" reads exactly "True": the car drives on by itself unless braking.</summary>
     public static bool AutoAcceleration => Prefs.GetString(AutoAccelerationKey, "False") == "True";
 
-    static float Throttle(MobileControlManager? controls)
-    {
-        float keys = Input.GetKey(Key.Up) || Input.GetKey(Key.W) ? 1f : 0f;
-        float touch = controls != null && controls.ThrottleHeld ? 1f : 0f;
-        return MathF.Max(MathF.Max(keys, touch), Trigger(Input.Gamepad.RightTrigger));
-    }
+    static float Throttle(MobileControlManager? controls) =>
+        controls != null && controls.ThrottleHeld ? 1f : Input.GetActionValue(DefaultBindings.Throttle);
 
-    static float Brake(MobileControlManager? controls)
-    {
-        float keys = Input.GetKey(Key.Down) || Input.GetKey(Key.S) ? 1f : 0f;
-        float touch = controls != null && controls.BrakeHeld ? 1f : 0f;
-        return MathF.Max(MathF.Max(keys, touch), Trigger(Input.Gamepad.LeftTrigger));
-    }
+    static float Brake(MobileControlManager? controls) =>
+        controls != null && controls.BrakeHeld ? 1f : Input.GetActionValue(DefaultBindings.Brake);
 
-    static float Trigger(float value) => value > TriggerDeadZone ? Mathf.Clamp01(value) : 0f;
-
-    /// <summary>Tilt steering takes the device's tilt (on the desktop made from the steering keys and the stick);
-    /// touch steering the keys, the stick and the on-screen arrows.</summary>
+    /// <summary>Tilt steering takes the device's tilt (on the desktop made from the steering actions); touch
+    /// steering the steering actions and the on-screen arrows.</summary>
     static float Steering(MobileControlManager? controls)
     {
         if (controls != null && controls.TiltSteering) return Mathf.Clamp(Input.Tilt.X, -1f, 1f);
@@ -83,12 +75,10 @@ public class PlayerControl : Behaviour
     }
 
     static bool Handbrake(MobileControlManager? controls) =>
-        Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.A) || (controls != null && controls.HandbrakeHeld);
+        Input.GetButton(DefaultBindings.Handbrake) || (controls != null && controls.HandbrakeHeld);
 
     static bool Nitro(MobileControlManager? controls) =>
-        Input.GetKey(Key.N) || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift)
-        || Input.GetGamepadButton(GamepadButton.X) || Input.GetGamepadButton(GamepadButton.RightBumper)
-        || (controls != null && controls.NitroHeld);
+        Input.GetButton(DefaultBindings.Nitro) || (controls != null && controls.NitroHeld);
 
     /// <summary>Hands changed controls to the rig's handlers when the rig drives this car, else straight to the car.</summary>
     void Send(float fwd, float back, float steering, bool handbrake, bool nitro)

@@ -18,7 +18,9 @@ public class ReplayManager : Behaviour
     public Statistics[] racers = [];
     int recordedFrames;
 
-    internal static void ResetStatics() => instance = null;
+    static ReplayManager() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics() => instance = null;
 
     protected override void Awake() => instance = this;
 

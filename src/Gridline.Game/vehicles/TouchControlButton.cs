@@ -6,8 +6,9 @@ namespace Gridline.Game;
 /// </summary>
 public sealed class TouchControlButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    static readonly Color Pressed = new(1f, 1f, 1f, 0.55f);
-    static readonly Color Released = new(1f, 1f, 1f, 0.3f);
+    /// <summary>Dark at rest so the controls read on light tracks; lit in the race screen's accent while held.</summary>
+    public static readonly Color Released = new(0.04f, 0.05f, 0.08f, 0.55f);
+    public static readonly Color Pressed = new(0.98f, 0.62f, 0.1f, 0.8f);
 
     /// <summary>The image that lights up while held, if any.</summary>
     public Image? highlight;

@@ -44,7 +44,7 @@ public partial class VehicleCamera
         if (car == null) return;
         var ui = CarUI;
         gearst = car.currentGear;
-        if (ui.speedText != null) ui.speedText.Value = ((int)car.speed).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ui.speedText != null) ui.speedText.Value = RaceUI.Number((int)car.speed);
         if (CameraBlurEffect != null) CameraBlurEffect.Enabled = car.shift && car.PowerShiftValue > 0f && car.speed > BlurSpeed;
         if (ui.GearText != null) ShowGear(ui.GearText, car);
         thisAngle = NeedleAngle(car.motorRPM);
@@ -65,7 +65,7 @@ public partial class VehicleCamera
     /// <summary>What the gear display shows for the car's gearbox.</summary>
     public static (string text, Color color) GearLabel(VehicleControl car)
     {
-        string number = car.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string number = RaceUI.Number(car.currentGear);
         if (car.carSetting.automaticGear)
         {
             if (car.currentGear >= 1 && car.speed > 1f) return (number, GearGreen);

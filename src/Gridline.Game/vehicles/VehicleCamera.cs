@@ -25,8 +25,12 @@ public partial class VehicleCamera : Behaviour
     public Transform? target;
     public float smooth = 0.3f;
     public float distance = 5.0f;
+    /// <summary>Height above the car of the point the camera turns about.</summary>
     public float height = 1.0f;
     public float Angle = 20.0f;
+    /// <summary>How far ahead of that point (along the view) the camera looks: 0 looks at the point itself, more
+    /// puts the car lower in the picture and shows more of the road.</summary>
+    public float lookAhead;
     public List<Transform> cameraSwitchView = [];
     /// <summary>Layers that block the camera's view of the car; none by default.</summary>
     public int lineOfSightMask;
@@ -51,7 +55,9 @@ public partial class VehicleCamera : Behaviour
     public int PLValue;
     public bool RaceStarted;
 
-    internal static void ResetStatics()
+    static VehicleCamera() => StaticState.Register(ResetStatics);
+
+    static void ResetStatics()
     {
         instance = null;
         raceCompleted = false;
@@ -91,32 +97,14 @@ public partial class VehicleCamera : Behaviour
         if (target == null) FindCar();
         if (target == null) return;
         carScript = target.GetComponent<VehicleControl>();
-        if (Input.GetKeyDown(Key.G)) RestCar();
-        if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
-        if (Input.GetKeyDown(Key.E)) PoliceLightSwitch();
+        if (Input.GetButtonDown(DefaultBindings.ResetCar)) RestCar();
+        if (Input.GetButtonDown(DefaultBindings.RestartRace)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
+        if (Input.GetButtonDown(DefaultBindings.PoliceLights)) PoliceLightSwitch();
         restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);
         ShowCarUI();
-        if (Input.GetKeyDown(Key.C)) CameraSwitch();
+        if (Input.GetButtonDown(DefaultBindings.CameraMode)) CameraSwitch();
         if (Switch == 0) Follow();
         else FixedView();
-    }
-
-    void Follow()
-    {
-        var car = target!;
-        var euler = Transform.EulerAngles;
-        var carEuler = car.EulerAngles;
-        float dt = Time.DeltaTime;
-        // With no time passing (a pause) the smoothing would divide by zero; the camera keeps its angles instead.
-        float pitch = dt > 0f ? Mathf.SmoothDampAngle(euler.X, carEuler.X + Angle, ref xVelocity, smooth, dt) : euler.X;
-        float yaw = dt > 0f ? Mathf.SmoothDampAngle(euler.Y, carEuler.Y, ref yVelocity, smooth, dt) : euler.Y;
-        var state = RaceManager.instance?._raceState;
-        if (state is not (RaceState.Paused or RaceState.Settings)) Transform.LocalRotation = Quat.Euler(pitch, yaw, 0f);
-        var look = car.Position + new Vector3(0f, height, 0f);
-        var direction = Vector3.Transform(-Vector3.UnitZ, Transform.Rotation);
-        float d = distance;
-        if (lineOfSightMask != 0 && Physics.Raycast(look, direction, out var hit, distance, lineOfSightMask)) d = hit.Distance;
-        Transform.Position = look + direction * d;
     }
 
     void FixedView()

@@ -14,6 +14,16 @@ public partial class VehicleControl
     const float SkidVolume = 0.15f;
     const float EffectSoundDistance = 50f;
     const float EffectDoppler = 5f;
+    /// <summary>Dust flies above this speed on a dusty surface.</summary>
+    const float DustSpeed = 5f;
+    /// <summary>A wheel sliding sideways past this skids; past <see cref="SkidSoundSlip"/> it sounds like braking.</summary>
+    const float SkidSlip = 0.6f, SkidSoundSlip = 0.5f;
+    /// <summary>A handbrake drift fills the nitro above this speed while the wheel slides past <see cref="DriftSlip"/>.</summary>
+    const float DriftSpeed = 30f, DriftSlip = 0.2f;
+    /// <summary>How fast the nitro sound fades in and out, and a stopped wheel effect's sound fades (per second).</summary>
+    const float NitroSoundFadeIn = 10f, NitroSoundFadeOut = 2f, EffectFade = 10f;
+    /// <summary>Lowest the visual wheel sinks below its rest height.</summary>
+    const float MaxWheelDrop = -10f;
 
     bool Boosting => shift && currentGear >= NitroMinGear && speed > NitroMinSpeed && shifmotor;
 
@@ -33,11 +43,11 @@ public partial class VehicleControl
         PowerShiftValue = powerShift;
         if (sound != null)
         {
-            sound.Volume = Mathf.Lerp(sound.Volume, 1f, 10f * dt);
+            sound.Volume = Mathf.Lerp(sound.Volume, 1f, NitroSoundFadeIn * dt);
             if (!sound.IsPlaying) sound.Play();
         }
         curTorque = powerShift > 0f ? carSetting.shiftPower : carSetting.carPower;
-        EaseExhaust(powerShift > 0f ? ExhaustRate : 0f, 10f * dt);
+        EaseExhaust(powerShift > 0f ? ExhaustRate : 0f, EffectFade * dt);
         if (p.BoostEffect != null && !p.BoostEffect.ActiveSelf) p.BoostEffect.SetActive(true);
         // Restarting the speed lines every step would wipe them before they show: start them once per boost.
         if (BoosterLinesEffect != null && !BoosterLinesEffect.IsPlaying)
@@ -54,12 +64,12 @@ public partial class VehicleControl
         if (PowerShiftValue > 0f) shifmotor = true;
         if (sound != null)
         {
-            sound.Volume = Mathf.MoveTowards(sound.Volume, 0f, 2f * dt);
+            sound.Volume = Mathf.MoveTowards(sound.Volume, 0f, NitroSoundFadeOut * dt);
             if (sound.Volume == 0f && sound.IsPlaying) sound.Stop();
         }
         powerShift = Mathf.MoveTowards(powerShift, PowerShiftValue, NitroRefill * dt);
         curTorque = carSetting.carPower;
-        EaseExhaust(0f, 10f * dt);
+        EaseExhaust(0f, EffectFade * dt);
         if (p.BoostEffect != null && p.BoostEffect.ActiveSelf) p.BoostEffect.SetActive(false);
     }
 
@@ -81,16 +91,15 @@ public partial class VehicleControl
         var audio = effectObject?.GetComponent<AudioSource>();
         float sideways = Mathf.Abs(hit.SidewaysSlip);
         bool grounded = MatchSurface(hit.Collider, effect, audio, sideways);
-        sideWaysSlipValue = sideways;
-        if (grounded && speed > 5f && !brake) Emit(effect, audio, DustVolume);
-        else if ((!brake && sideways <= 0.6f) || speed <= 1f)
+        if (grounded && speed > DustSpeed && !brake) Emit(effect, audio, DustVolume);
+        else if ((!brake && sideways <= SkidSlip) || speed <= 1f)
         {
             if (effect != null) effect.EmissionEnabled = false;
-            if (audio != null) audio.Volume = Mathf.Lerp(audio.Volume, 0f, 10f * Time.DeltaTime);
+            if (audio != null) audio.Volume = Mathf.Lerp(audio.Volume, 0f, EffectFade * Time.DeltaTime);
         }
         else
         {
-            if (brake && sideways > 0.2f && speed > 30f) PowerShiftValue = MathF.Min(PowerShiftValue + DriftCharge, MaxCharge);
+            if (brake && sideways > DriftSlip && speed > DriftSpeed) PowerShiftValue = MathF.Min(PowerShiftValue + DriftCharge, MaxCharge);
             if (accel < 0f || rear) Emit(effect, audio, SkidVolume);
         }
         FollowGround(w, hit);
@@ -107,7 +116,7 @@ public partial class VehicleControl
             grounded = surface.grounded;
             if (audio != null)
             {
-                if ((brake || sideways > 0.5f) && speed > 1f) audio.Clip = surface.brakeSound;
+                if ((brake || sideways > SkidSoundSlip) && speed > 1f) audio.Clip = surface.brakeSound;
                 else if (audio.Clip != surface.groundSound && !audio.IsPlaying) audio.Clip = surface.groundSound;
             }
             if (effect != null) effect.StartColor = surface.brakeColor;
@@ -133,7 +142,7 @@ public partial class VehicleControl
         if (w.wheel == null) return;
         float gap = Vector3.Dot(w.wheel.Position - hit.Point, Transform.Up) - carWheels.setting.Radius;
         var at = w.wheel.LocalPosition;
-        w.wheel.LocalPosition = at with { Y = Mathf.Clamp(at.Y - gap, -10f, w.pos_y) };
+        w.wheel.LocalPosition = at with { Y = Mathf.Clamp(at.Y - gap, MaxWheelDrop, w.pos_y) };
     }
 
     GameObject? CreateWheelEffect(WheelComponent w)

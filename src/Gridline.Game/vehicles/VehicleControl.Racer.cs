@@ -21,7 +21,7 @@ public partial class VehicleControl : IRacerVehicle
     public bool usingNitro { get => shift && powerShift > 0f; set => shift = value; }
 
     /// <summary>The nitro charge, 0..1.</summary>
-    public float nitroCapacity => PowerShiftValue / 100f;
+    public float nitroCapacity => PowerShiftValue / MaxCharge;
 
     public SpeedUnit speedUnit => SpeedUnit.KPH;
 

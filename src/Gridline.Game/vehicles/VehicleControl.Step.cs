@@ -10,6 +10,23 @@ public partial class VehicleControl
     const float WantedRpmTarget = 5500f;
     const float MaxMotorRpm = 5500f;
     const float OverRevRpm = 5200f;
+    /// <summary>Share of the new target (wanted wheel speed, engine speed) taken each step; the rest is kept.</summary>
+    const float WantedRpmFollow = 0.1f, WantedRpmKeep = 0.9f, MotorRpmFollow = 0.05f, MotorRpmKeep = 0.95f;
+    /// <summary>Losing more speed than this in a step is a crash: the tyres loosen to the speed before over
+    /// <see cref="CrashSlipDivisor"/>, unless already looser than <see cref="CrashSlipLimit"/>.</summary>
+    const float CrashSpeedDrop = 10f, CrashSlipLimit = 10f, CrashSlipDivisor = 15f;
+    /// <summary>The impact slip wears off by this much a step.</summary>
+    const float ImpactSlipRecovery = 0.1f;
+    /// <summary>Degrees the steering wheel turns at full steering.</summary>
+    const float SteeringWheelTurn = -120f;
+    /// <summary>Below this speed the automatic gearbox changes between first and reverse; above
+    /// <see cref="UpshiftMinSpeed"/> it may shift up.</summary>
+    const float CrawlSpeed = 5f, UpshiftMinSpeed = 10f;
+    /// <summary>The engine note: pitch from <see cref="PitchBase"/> at idle up to <see cref="MaxPitch"/>; the damping
+    /// after a gear change wears off by <see cref="ShiftDampingDecay"/> a step.</summary>
+    const float PitchBase = 1.2f, MaxPitch = 10f, ShiftDampingDecay = 0.1f;
+    /// <summary>The idle, low and high engine loops' volumes and easing.</summary>
+    const float IdleVolume = 0.4f, IdleVolumeTop = 1.5f, RevVolume = 0.2f, SoundEase = 0.1f, SoundEaseFast = 0.2f;
 
     protected override void FixedUpdate()
     {
@@ -25,7 +42,7 @@ public partial class VehicleControl
         if (carSetting.automaticGear) AutomaticGearbox();
         Reverse();
         UpdateLights();
-        wantedRPM = WantedRpmTarget * accel * 0.1f + wantedRPM * 0.9f;
+        wantedRPM = WantedRpmTarget * accel * WantedRpmFollow + wantedRPM * WantedRpmKeep;
         float rpmSum = 0f;
         int driven = 0;
         for (int i = 0; i < wheels.Length; i++) StepWheel(i, ref rpmSum, ref driven);
@@ -45,8 +62,8 @@ public partial class VehicleControl
     {
         speed = myRigidbody!.Velocity.Length() * SpeedFactor;
         // A sudden loss of speed (a crash) leaves the tyres loose for a while.
-        if (speed < lastSpeed - 10f && slip < 10f) slip = lastSpeed / 15f;
-        slip2 = Mathf.MoveTowards(slip2, 0f, 0.1f);
+        if (speed < lastSpeed - CrashSpeedDrop && slip < CrashSlipLimit) slip = lastSpeed / CrashSlipDivisor;
+        slip2 = Mathf.MoveTowards(slip2, 0f, ImpactSlipRecovery);
         lastSpeed = speed;
         myRigidbody.CenterOfMass = carSetting.shiftCentre;
     }
@@ -73,7 +90,7 @@ public partial class VehicleControl
                 steer = Mathf.MoveTowards(steer, Input.GetAxis("Horizontal"), KeyboardSteerRate);
                 accel = Input.GetAxis("Vertical");
                 brake = Input.GetButton("Jump");
-                shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+                shift = Input.GetButton(DefaultBindings.Nitro);
             }
         }
         if (!connect.frontWheelDrive && !connect.backWheelDrive) accel = 0f;
@@ -82,14 +99,14 @@ public partial class VehicleControl
     void TurnSteeringWheel()
     {
         if (carSetting.carSteer == null) return;
-        carSetting.carSteer.LocalEulerAngles = steerCurAngle with { Z = steerCurAngle.Z + steer * -120f };
+        carSetting.carSteer.LocalEulerAngles = steerCurAngle with { Z = steerCurAngle.Z + steer * SteeringWheelTurn };
     }
 
     void AutomaticGearbox()
     {
-        if (currentGear == 1 && accel < 0f && speed < 5f) ShiftDown();
-        else if (currentGear == 0 && accel > 0f && speed < 5f) ShiftUp();
-        else if (motorRPM > carSetting.shiftUpRPM && accel > 0f && speed > 10f && !brake) ShiftUp();
+        if (currentGear == 1 && accel < 0f && speed < CrawlSpeed) ShiftDown();
+        else if (currentGear == 0 && accel > 0f && speed < CrawlSpeed) ShiftUp();
+        else if (motorRPM > carSetting.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake) ShiftUp();
         else if (motorRPM < carSetting.shiftDownRPM && currentGear >= 2) ShiftDown();
     }
 
@@ -124,38 +141,38 @@ public partial class VehicleControl
     {
         float average = driven > 1 ? rpmSum / driven : rpmSum;
         float ratio = carSetting.gears[currentGear];
-        motorRPM = 0.95f * motorRPM + 0.05f * Mathf.Abs(average * ratio);
+        motorRPM = MotorRpmKeep * motorRPM + MotorRpmFollow * Mathf.Abs(average * ratio);
         if (motorRPM > MaxMotorRpm) motorRPM = OverRevRpm;
         if (!float.IsFinite(motorRPM)) motorRPM = 0f;
-        int index = Mathf.Clamp((int)(motorRPM / efficiencyTableStep), 0, efficiencyTable.Length - 1);
-        return curTorque * ratio * efficiencyTable[index];
+        int index = Mathf.Clamp((int)(motorRPM / EfficiencyTableStep), 0, EfficiencyTable.Length - 1);
+        return curTorque * ratio * EfficiencyTable[index];
     }
 
     void EngineSound()
     {
         var s = carSetting;
-        Pitch = Mathf.Clamp(1.2f + (motorRPM - s.idleRPM) / (s.shiftUpRPM - s.idleRPM), 1f, 10f);
-        shiftTime = Mathf.MoveTowards(shiftTime, 0f, 0.1f);
+        Pitch = Mathf.Clamp(PitchBase + (motorRPM - s.idleRPM) / (s.shiftUpRPM - s.idleRPM), 1f, MaxPitch);
+        shiftTime = Mathf.MoveTowards(shiftTime, 0f, ShiftDampingDecay);
         var idle = carSounds.IdleEngine;
         var low = carSounds.LowEngine;
         var high = carSounds.HighEngine;
         if (Pitch == 1f)
         {
-            Ease(idle, 0.4f, 0.1f);
-            Ease(low, 0.2f, 0.1f);
-            Ease(high, 0f, 0.1f);
+            Ease(idle, IdleVolume, SoundEase);
+            Ease(low, RevVolume, SoundEase);
+            Ease(high, 0f, SoundEase);
             return;
         }
-        Ease(idle, 1.5f - Pitch, 0.1f);
+        Ease(idle, IdleVolumeTop - Pitch, SoundEase);
         if ((Pitch > PitchDelay || accel > 0f) && shiftTime == 0f)
         {
-            Ease(low, 0f, 0.2f);
-            Ease(high, 0.2f, 0.1f);
+            Ease(low, 0f, SoundEaseFast);
+            Ease(high, RevVolume, SoundEase);
         }
         else
         {
-            Ease(low, 0.2f, 0.1f);
-            Ease(high, 0f, 0.2f);
+            Ease(low, RevVolume, SoundEase);
+            Ease(high, 0f, SoundEaseFast);
         }
         if (low != null) low.Pitch = Pitch;
         if (high != null) high.Pitch = Pitch;

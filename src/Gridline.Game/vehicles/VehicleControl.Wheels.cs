@@ -5,6 +5,19 @@ namespace Gridline.Game;
 public partial class VehicleControl
 {
     const float AirborneDownforce = 5000f;
+    /// <summary>Above this speed a rolling wheel's slip eases towards |steer| + 1; below, towards
+    /// <see cref="CruiseSlip"/>, or <see cref="StandstillSlip"/> when not rolling forward; by <see cref="SlipEase"/> a step.</summary>
+    const float FastSlipSpeed = 100f, CruiseSlip = 1.5f, StandstillSlip = 0.01f, SlipEase = 0.02f;
+    /// <summary>A handbraked rear wheel under throttle slides towards this slip, by the throttle times the ease.</summary>
+    const float HandbrakeSlip = 5f, HandbrakeSlipEase = 0.01f;
+    /// <summary>Braking grips: the slip eases to 1, slowly while moving.</summary>
+    const float BrakingSlip = 1f, BrakingSlipEase = 0.002f;
+    /// <summary>Share of the last step's motor torque carried into this one.</summary>
+    const float MotorTorqueCarry = 0.9f;
+    /// <summary>With the handbrake on or the tyres loose past this, the wheels drift to full lock by this ease.</summary>
+    const float MaxSteeringSlip = 2f, LockEase = 0.01f;
+    /// <summary>The visual wheel follows the collider's steering by this share a step.</summary>
+    const float VisualSteerEase = 0.1f;
 
     void StepWheel(int index, ref float rpmSum, ref int driven)
     {
@@ -33,14 +46,14 @@ public partial class VehicleControl
         if (driving || coasting)
         {
             col.BrakeTorque = driving ? 0f : EngineBrakeTorque;
-            float target = speed > 100f ? Mathf.Abs(steer) + 1f : !Backward ? 1.5f : 0.01f;
-            slip = Mathf.Lerp(slip, target, 0.02f);
+            float target = speed > FastSlipSpeed ? Mathf.Abs(steer) + 1f : !Backward ? CruiseSlip : StandstillSlip;
+            slip = Mathf.Lerp(slip, target, SlipEase);
             w_rotate = w.rotation;
         }
         else if (accel < 0f || (brake && rear))
         {
-            if (rear && brake && accel > 0f) slip = Mathf.Lerp(slip, 5f, accel * 0.01f);
-            else slip = Mathf.Lerp(slip, 1f, speed > 1f ? 0.002f : 0.02f);
+            if (rear && brake && accel > 0f) slip = Mathf.Lerp(slip, HandbrakeSlip, accel * HandbrakeSlipEase);
+            else slip = Mathf.Lerp(slip, BrakingSlip, speed > 1f ? BrakingSlipEase : SlipEase);
             wantedRPM = 0f;
             col.BrakeTorque = carSetting.brakePower;
             w.rotation = w_rotate;
@@ -52,14 +65,14 @@ public partial class VehicleControl
     {
         float grip = carSetting.stiffness / MathF.Max(slip + slip2, MinFrictionDivisor);
         var forward = col.ForwardFriction;
-        forward.AsymptoteValue = 5000f;
-        forward.ExtremumSlip = 2f;
-        forward.AsymptoteSlip = 20f;
+        forward.AsymptoteValue = ForwardAsymptoteValue;
+        forward.ExtremumSlip = ForwardExtremumSlip;
+        forward.AsymptoteSlip = ForwardAsymptoteSlip;
         forward.Stiffness = grip;
         col.ForwardFriction = forward;
         var sideways = col.SidewaysFriction;
         sideways.Stiffness = grip;
-        sideways.ExtremumSlip = 0.2f + Mathf.Abs(steer);
+        sideways.ExtremumSlip = SidewaysExtremumSlip + Mathf.Abs(steer);
         col.SidewaysFriction = sideways;
     }
 
@@ -67,7 +80,7 @@ public partial class VehicleControl
     {
         var col = w.collider;
         w.rotation = Mathf.Repeat(w.rotation + Time.DeltaTime * col.Rpm * 360f / 60f, 360f);
-        w.rotation2 = Mathf.Lerp(w.rotation2, col.SteerAngle, 0.1f);
+        w.rotation2 = Mathf.Lerp(w.rotation2, col.SteerAngle, VisualSteerEase);
         if (w.wheel != null) w.wheel.LocalRotation = Quat.Euler(w.rotation, w.rotation2, 0f);
     }
 
@@ -88,19 +101,19 @@ public partial class VehicleControl
         if (w.drive)
         {
             if (Mathf.Abs(col.Rpm) > Mathf.Abs(wantedRPM) || brake || accel == 0f || NeutralGear) col.MotorTorque = 0f;
-            else if (UnderSpeedLimit()) col.MotorTorque = newTorque + 0.9f * col.MotorTorque;
+            else if (UnderSpeedLimit()) col.MotorTorque = newTorque + MotorTorqueCarry * col.MotorTorque;
             else
             {
                 col.MotorTorque = 0f;
                 col.BrakeTorque = LimiterBrakeTorque;
             }
         }
-        if (!brake && slip2 <= 2f)
+        if (!brake && slip2 <= MaxSteeringSlip)
             col.SteerAngle = steer * w.maxSteer / Mathf.Clamp(speed / s.maxSteerAngle, 1f, s.maxSteerAngle);
         else
         {
             float lockTo = steer > 0f ? w.maxSteer : steer < 0f ? -w.maxSteer : 0f;
-            col.SteerAngle = Mathf.Lerp(col.SteerAngle, lockTo, 0.01f);
+            col.SteerAngle = Mathf.Lerp(col.SteerAngle, lockTo, LockEase);
         }
     }
 

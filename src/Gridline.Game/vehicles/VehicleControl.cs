@@ -21,60 +21,81 @@ public partial class VehicleControl : Behaviour
     /// <summary>The friction stiffness is divided by the slips; at rest they can ease to nearly nothing, and a
     /// divisor of zero would give the tyres infinite grip.</summary>
     const float MinFrictionDivisor = 0.01f;
+    /// <summary>The torque factor before the first step picks the car's power.</summary>
+    const float DefaultTorque = 100f;
+    /// <summary>After an upshift no gear change for this long (s), and the engine sound is damped this much.</summary>
+    const float UpshiftPause = 1.0f, UpshiftSoundDamping = 1.5f;
+    /// <summary>After a downshift the next change may come this soon (s); the sound is damped longer.</summary>
+    const float DownshiftPause = 0.1f, DownshiftSoundDamping = 2.0f;
+    /// <summary>The tyres' friction curves, before the slips scale their stiffness.</summary>
+    const float ForwardExtremumSlip = 2f, ForwardAsymptoteSlip = 20f, ForwardAsymptoteValue = 5000f;
+    const float SidewaysExtremumSlip = 0.2f, SidewaysAsymptoteSlip = 2f, SidewaysAsymptoteValue = 7500f;
+    /// <summary>A hit loosens the other car's tyres by the impact speed, up to this; touching keeps them at
+    /// <see cref="ContactSlip"/>.</summary>
+    const float MaxImpactSlip = 10f, ContactSlip = 5f;
 
     public ControlMode controlMode = ControlMode.simple;
-    /// <summary>Inputs are read only while set (the race releases the car).</summary>
-    public bool activeControl;
     public CarWheels carWheels = new();
     public CarLights carLights = new();
     public CarSounds carSounds = new();
     public CarParticles carParticles = new();
     public CarSetting carSetting = new();
-    /// <summary>Smoothed steering, −1..1.</summary>
-    public float steer;
-    /// <summary>Throttle, −1..1 (negative: brake or reverse).</summary>
-    public float accel;
+    public ParticleSystem? BoosterLinesEffect, BoosterCollectEffect;
+
+    // Written by the driver (the camera rig's handlers, the computer).
     /// <summary>Handbrake.</summary>
     public bool brake;
-    /// <summary>Nitro may be used.</summary>
-    public bool shifmotor;
-    public float curTorque = 100f;
-    /// <summary>Nitro level the engine and the gauge use, 0..100.</summary>
-    public float powerShift = 100f;
     /// <summary>Nitro button held.</summary>
     public bool shift;
-    public float torque = 100f;
-    /// <summary>The body's speed in metres per second times <see cref="SpeedFactor"/>.</summary>
-    public float speed;
-    public float lastSpeed = -10f;
-    public float[] efficiencyTable = [0.6f, 0.65f, 0.7f, 0.75f, 0.8f, 0.85f, 0.9f, 1f, 1f, 0.95f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f, 0.36f, 0.33f, 0.3f, 0.2f, 0.1f, 0.05f];
-    public float efficiencyTableStep = 250f;
-    public float Pitch, PitchDelay;
-    /// <summary>Seconds of gear-change damping of the engine sound left.</summary>
-    public float shiftTime;
-    /// <summary>Time since the scene loaded before which no gear change happens.</summary>
-    public float shiftDelay;
-    /// <summary>Index into the gear table; 0 is reverse.</summary>
-    public int currentGear;
-    public bool NeutralGear = true;
-    public float motorRPM;
-    /// <summary>Rolling backwards or stopped.</summary>
-    public bool Backward;
-    /// <summary>Pedals and steering written by the driver (the camera rig's handlers, the computer).</summary>
+    /// <summary>Pedals and steering.</summary>
     public float accelFwd, accelBack, steerAmount;
-    public float wantedRPM;
-    public float w_rotate;
-    /// <summary>Friction divisors: driving slip and impact slip.</summary>
-    public float slip, slip2;
-    public GameObject?[] Particle = new GameObject?[4];
-    public Vector3 steerCurAngle;
-    public Rigidbody? myRigidbody;
-    /// <summary>Front right, front left, back right, back left.</summary>
-    public WheelComponent[] wheels = [];
-    /// <summary>The nitro charge, 0..100.</summary>
+    /// <summary>The nitro charge, 0..100; pickups, the nitro video and drifts fill it.</summary>
     public float PowerShiftValue;
-    public ParticleSystem? BoosterLinesEffect, BoosterCollectEffect;
-    public float sideWaysSlipValue;
+
+    // Read by the camera rig and the race; only the car changes them (tests set up a state through the internal setters).
+    /// <summary>The body's speed in metres per second times <see cref="SpeedFactor"/>.</summary>
+    public float speed { get; internal set; }
+    /// <summary>Index into the gear table; 0 is reverse.</summary>
+    public int currentGear { get; internal set; }
+    public bool NeutralGear { get; internal set; } = true;
+    public float motorRPM { get; private set; }
+    /// <summary>Nitro level the engine and the gauge use, 0..100.</summary>
+    public float powerShift { get; internal set; } = MaxCharge;
+    /// <summary>Front right, front left, back right, back left.</summary>
+    public WheelComponent[] wheels { get; private set; } = [];
+    /// <summary>Nitro may be used.</summary>
+    internal bool shifmotor;
+    /// <summary>Time since the scene loaded before which no gear change happens.</summary>
+    internal float shiftDelay;
+    /// <summary>Friction divisors: driving slip and impact slip (another car's hit sets it).</summary>
+    internal float slip, slip2;
+
+    /// <summary>Inputs are read only while set (the race releases the car, through <see cref="controllable"/>).</summary>
+    bool activeControl;
+    /// <summary>Smoothed steering, −1..1.</summary>
+    float steer;
+    /// <summary>Throttle, −1..1 (negative: brake or reverse).</summary>
+    float accel;
+    float curTorque = DefaultTorque;
+    float lastSpeed = -10f;
+    /// <summary>Torque factor by engine speed, one entry per <see cref="EfficiencyTableStep"/> rpm.</summary>
+    static readonly float[] EfficiencyTable = [0.6f, 0.65f, 0.7f, 0.75f, 0.8f, 0.85f, 0.9f, 1f, 1f, 0.95f, 0.8f, 0.7f, 0.6f, 0.5f, 0.45f, 0.4f, 0.36f, 0.33f, 0.3f, 0.2f, 0.1f, 0.05f];
+    const float EfficiencyTableStep = 250f;
+    /// <summary>Engine sound pitch and its value a step ago.</summary>
+    float Pitch, PitchDelay;
+    /// <summary>Seconds of gear-change damping of the engine sound left.</summary>
+    float shiftTime;
+    /// <summary>Rolling backwards or stopped.</summary>
+    bool Backward;
+    /// <summary>Filtered target wheel speed.</summary>
+    float wantedRPM;
+    /// <summary>Wheel spin angle kept while braking.</summary>
+    float w_rotate;
+    /// <summary>Per-wheel skid and dust effects, made on first contact.</summary>
+    readonly GameObject?[] Particle = new GameObject?[4];
+    /// <summary>Rest angles of the steering wheel.</summary>
+    Vector3 steerCurAngle;
+    Rigidbody? myRigidbody;
 
     protected override void Awake()
     {
@@ -121,14 +142,14 @@ public partial class VehicleControl : Behaviour
         col.Radius = setting.Radius;
         col.Mass = setting.Weight;
         var forward = col.ForwardFriction;
-        forward.ExtremumSlip = 2f;
-        forward.AsymptoteSlip = 20f;
-        forward.AsymptoteValue = 5000f;
+        forward.ExtremumSlip = ForwardExtremumSlip;
+        forward.AsymptoteSlip = ForwardAsymptoteSlip;
+        forward.AsymptoteValue = ForwardAsymptoteValue;
         forward.Stiffness = carSetting.stiffness;
         col.ForwardFriction = forward;
         var sideways = col.SidewaysFriction;
-        sideways.AsymptoteSlip = 2f;
-        sideways.AsymptoteValue = 7500f;
+        sideways.AsymptoteSlip = SidewaysAsymptoteSlip;
+        sideways.AsymptoteValue = SidewaysAsymptoteValue;
         sideways.Stiffness = carSetting.stiffness;
         col.SidewaysFriction = sideways;
     }
@@ -141,8 +162,8 @@ public partial class VehicleControl : Behaviour
             return;
         }
         if (carSetting.automaticGear || !activeControl) return;
-        if (Input.GetKeyDown(Key.PageUp)) ShiftUp();
-        if (Input.GetKeyDown(Key.PageDown)) ShiftDown();
+        if (Input.GetButtonDown(DefaultBindings.GearUp)) ShiftUp();
+        if (Input.GetButtonDown(DefaultBindings.GearDown)) ShiftDown();
     }
 
     public void ShiftUp()
@@ -157,8 +178,8 @@ public partial class VehicleControl : Behaviour
             currentGear = 1;
             NeutralGear = false;
         }
-        shiftDelay = now + 1.0f;
-        shiftTime = 1.5f;
+        shiftDelay = now + UpshiftPause;
+        shiftTime = UpshiftSoundDamping;
     }
 
     public void ShiftDown()
@@ -174,8 +195,8 @@ public partial class VehicleControl : Behaviour
             NeutralGear = true;
         }
         else currentGear--;
-        shiftTime = 2.0f;
-        shiftDelay = now + 0.1f;
+        shiftTime = DownshiftSoundDamping;
+        shiftDelay = now + DownshiftPause;
     }
 
     /// <summary>
@@ -199,7 +220,7 @@ public partial class VehicleControl : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (OtherCar(collision) is not { } other || myRigidbody == null) return;
-        other.slip2 = Mathf.Clamp(collision.RelativeVelocity.Length(), 0f, 10f);
+        other.slip2 = Mathf.Clamp(collision.RelativeVelocity.Length(), 0f, MaxImpactSlip);
         var spin = myRigidbody.AngularVelocity;
         myRigidbody.AngularVelocity = new Vector3(spin.X * -0.5f, spin.Y * 0.5f, spin.Z * -0.5f);
         var v = myRigidbody.Velocity;
@@ -208,7 +229,7 @@ public partial class VehicleControl : Behaviour
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (OtherCar(collision) is { } other) other.slip2 = 5f;
+        if (OtherCar(collision) is { } other) other.slip2 = ContactSlip;
     }
 
     VehicleControl? OtherCar(Collision collision)

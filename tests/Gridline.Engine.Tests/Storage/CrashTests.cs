@@ -22,6 +22,7 @@ public class CrashTests
             // The writer runs ahead of our reading: what it printed before it died is still in the pipe.
             while (writer.ReadLine() is { } line) committed = int.Parse(line, CultureInfo.InvariantCulture);
             Assert.True(committed >= killAfter[run] && committed < 4999, $"run {run} ended at round {committed}");
+            Assert.True(File.Exists(dir.Backup), $"run {run}: no backup after {committed + 1} completed rounds");
             lastCommitted[run] = committed;
         }
 
@@ -31,6 +32,33 @@ public class CrashTests
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.DoesNotContain(dir.Files(), f => f.Contains("damaged", StringComparison.Ordinal));
         for (int run = 0; run < killAfter.Length; run++) AssertRun(store, $"r{run}_", lastCommitted[run]);
+    }
+
+    /// <summary>Kills at random moments of a save storm (seeded). A few runs here; set GRIDLINE_STORE_KILLS=500 to
+    /// run the long version by hand.</summary>
+    [Fact]
+    public void Kills_at_random_moments_lose_no_committed_value_and_always_leave_a_backup()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("GRIDLINE_STORE_KILLS"), out int n) && n > 0 ? n : 8;
+        var random = new System.Random(1234);
+        using var dir = new StoreDirectory();
+        var committedBy = new Dictionary<string, int>();
+        for (int run = 0; run < kills; run++)
+        {
+            string prefix = $"k{run}_";
+            using var writer = new StoreWriterProcess(dir.Path, prefix, rounds: 100000);
+            Assert.True(writer.ReadLine() == "open", "the writer did not open the store: " + string.Join(" | ", writer.Errors));
+            int committed = -1;
+            Thread.Sleep(random.Next(0, 40));
+            writer.Kill();
+            while (writer.ReadLine() is { } line) committed = int.Parse(line, CultureInfo.InvariantCulture);
+            if (committed >= 0 || run > 0) Assert.True(File.Exists(dir.Backup), $"kill {run}: no backup after a completed save");
+            committedBy[prefix] = committed;
+        }
+        using var store = dir.Open();
+        Assert.True(store.IsPersistent);
+        Assert.DoesNotContain(dir.Files(), f => f.Contains("damaged", StringComparison.Ordinal));
+        foreach (var (prefix, committed) in committedBy) AssertRun(store, prefix, committed);
     }
 
     /// <summary>Every committed round is there; of the rounds after it, only the one the kill interrupted may

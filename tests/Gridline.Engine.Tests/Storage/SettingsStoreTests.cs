@@ -7,8 +7,7 @@ public class SettingsStoreTests
     static readonly float[] trickyFloats =
     [
         0f, BitConverter.Int32BitsToSingle(unchecked((int)0x80000000)), 1f, 0.1f, -1.5e-7f, 1f / 3f, float.Epsilon,
-        BitConverter.Int32BitsToSingle(0x007FFFFF), float.MaxValue, float.MinValue, float.PositiveInfinity,
-        float.NegativeInfinity, float.NaN, 16777217f, 123456.79f,
+        BitConverter.Int32BitsToSingle(0x007FFFFF), float.MaxValue, float.MinValue, 16777217f, 123456.79f,
     ];
 
     static readonly string[] trickyTexts =
@@ -38,9 +37,7 @@ public class SettingsStoreTests
     }
 
     [Theory]
-    [InlineData("int", "float")]
     [InlineData("int", "text")]
-    [InlineData("float", "int")]
     [InlineData("float", "text")]
     [InlineData("text", "int")]
     [InlineData("text", "float")]
@@ -63,6 +60,52 @@ public class SettingsStoreTests
             case "float": Assert.Equal(-3f, store.GetFloat("K", -3f)); Assert.Equal(0f, store.GetFloat("K")); break;
             default: Assert.Equal("none", store.GetString("K", "none")); Assert.Equal("", store.GetString("K")); break;
         }
+    }
+
+    /// <summary>`--set MasterVolume=1` stores an integer where the game reads a float; a hand-edited file may hold
+    /// 3.0 where an integer is read. Either is that number; only a number the other kind cannot hold is the default.</summary>
+    [Theory]
+    [InlineData("int", 1f, "float", 1f)]
+    [InlineData("int", -40f, "float", -40f)]
+    [InlineData("float", 3f, "int", 3f)]
+    [InlineData("float", -0f, "int", 0f)]
+    [InlineData("float", 2.5f, "int", -3f)]
+    [InlineData("float", 3e9f, "int", -3f)]
+    [InlineData("float", -2147483648f, "int", -2147483648f)]
+    public void A_number_reads_as_the_other_numeric_kind_when_it_is_that_number(string kind, float stored, string read, float expected)
+    {
+        using var dir = new StoreDirectory();
+        using (var store = dir.Open())
+        {
+            if (kind == "int") store.SetInt("K", (int)stored);
+            else store.SetFloat("K", stored);
+        }
+        using var reopened = dir.Open();
+        if (read == "float") Assert.Equal(expected, reopened.GetFloat("K", -3f));
+        else Assert.Equal((int)expected, reopened.GetInt("K", -3));
+    }
+
+    [Fact]
+    public void NaN_and_infinities_never_enter_the_store_and_a_stored_one_reads_as_the_default()
+    {
+        using var dir = new StoreDirectory();
+        using (var store = dir.Open())
+        {
+            store.SetFloat("BestTimeFloatCircuit1", 61.5f);
+            foreach (float bad in new[] { float.NaN, float.PositiveInfinity, float.NegativeInfinity })
+            {
+                store.SetFloat("BestTimeFloatCircuit1", bad);
+                store.SetFloat("Fresh", bad);
+            }
+            Assert.Equal(61.5f, store.GetFloat("BestTimeFloatCircuit1"));
+            Assert.False(store.HasKey("Fresh"));
+        }
+        // A file written by hand (or by an older build) may still hold one.
+        File.WriteAllText(dir.Settings, "{\"version\":1,\"values\":{\"N\":{\"f\":\"NaN\"},\"I\":{\"f\":\"-Infinity\"}}}");
+        using var reopened = dir.Open();
+        Assert.Equal(9f, reopened.GetFloat("N", 9f));
+        Assert.Equal(9f, reopened.GetFloat("I", 9f));
+        Assert.Equal(4, reopened.GetInt("N", 4));
     }
 
     [Fact]
@@ -91,7 +134,7 @@ public class SettingsStoreTests
         using var dir = new StoreDirectory();
         using var store = dir.Open();
         store.SetInt("STORECOINS", 10);
-        Assert.False(File.Exists(dir.Backup));
+        Assert.True(File.Exists(dir.Backup), "the very first save leaves a backup too");
         store.SetInt("STORECOINS", 25);
 
         using (var reader = dir.Open()) // read-only while the first store owns the directory

@@ -5,7 +5,7 @@ public class CheckpointTests
     [Fact]
     public void A_checkpoint_race_times_out_the_player_after_ten_seconds_and_opponents_after_twenty()
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.Checkpoints, Laps = 5 });
+        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.Checkpoints, Laps = 5, Configure = RaceFixture.UnreachedCheckpoint });
         race.RunToRelease();
         Assert.Equal(10f, race.Player.lapTimeCounter, 1);
         Assert.All(race.Opponents, o => Assert.Equal(20f, o.lapTimeCounter, 1));
@@ -55,9 +55,9 @@ public class CheckpointTests
         });
         race.RunToRelease();
         race.Host.RunUntil(() => race.Player.speedRecord > 0f, 60 * 6, "the player through the trap");
-        // 30 m/s is 67 mph.
+        // 30 m/s is 67 mph; the message reads in the player's unit, km/h unless chosen otherwise.
         Assert.Equal(67f, race.Player.speedRecord);
-        Assert.Equal("+ 67 mph", race.Message);
+        Assert.Equal("+ 108 km/h", race.Message);
         race.Host.RunUntil(() => race.Player.lap == 2, 60 * 20, "the next lap");
         race.Host.RunUntil(() => race.Player.speedRecord > 67f, 60 * 6, "the trap again");
         Assert.Equal(134f, race.Player.speedRecord);

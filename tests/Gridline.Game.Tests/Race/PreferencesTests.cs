@@ -66,13 +66,17 @@ public class PreferencesTests
         Assert.False(host.LogLines.Contains("Loading Player Name"));
     }
 
-    [Fact]
-    public void A_vehicle_name_that_resolves_to_nothing_empties_the_player_car()
+    [Theory]
+    [InlineData("Missing")]
+    [InlineData("")]
+    [InlineData("99")]
+    public void A_stored_car_that_does_not_exist_races_the_first_owned_car_with_one_warning(string stored)
     {
         using var host = Host();
-        Prefs.SetString("PlayerVehicle", "Missing");
+        Prefs.SetString("PlayerVehicle", stored);
         var rm = LoadInto(rm => rm.playerCar = ScriptedRacerTemplate.Player("Scene", 30f, Color.White));
-        Assert.Null(rm.playerCar);
+        Assert.Same(CarCatalogue.All[0].PlayerTemplate(), rm.playerCar);
+        Assert.Single(host.LogLines.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -13,6 +13,8 @@ sealed record RaceSetup
     /// <summary>The player's grid slot (1-based); null leaves the race manager's random draw.</summary>
     public int? PlayerSlot { get; init; } = 2;
     public int Seed { get; init; } = 1;
+    /// <summary>A data folder prepared by the test (a settings file written beforehand); null for a fresh one.</summary>
+    public string? DataDirectory { get; init; }
     /// <summary>Authored race manager values, set before it wakes up.</summary>
     public Action<RaceManager>? Configure { get; init; }
 }
@@ -35,7 +37,7 @@ sealed class RaceFixture : IDisposable
     public RaceFixture(RaceSetup? setup = null, Action? beforeLoad = null)
     {
         this.setup = setup ?? new RaceSetup();
-        Host = new HeadlessHost(new HostOptions { Boot = Boot, Seed = this.setup.Seed });
+        Host = new HeadlessHost(new HostOptions { Boot = Boot, Seed = this.setup.Seed, DataDirectory = this.setup.DataDirectory });
         Prefs.SetString("PlayerVehicle", PlayerCar);
         Prefs.SetInt("Laps", this.setup.Laps);
         Prefs.SetInt("Opponents", this.setup.Opponents);
@@ -184,6 +186,15 @@ sealed class RaceFixture : IDisposable
         box.IsTrigger = true;
         box.Size = new Vector3(24f, 4f, 1f);
         return gate;
+    }
+
+    /// <summary>A time checkpoint high above the loop, where no racer passes: a checkpoint race needs one to be
+    /// held at all (a track without any races a circuit instead), and the clocks then run as if it were far away.</summary>
+    public static void UnreachedCheckpoint(RaceManager rm)
+    {
+        var gate = Gate("Unreached", 0f, rm.checkpointContainer);
+        gate.Transform.Position += Vector3.UnitY * 100f;
+        gate.AddComponent<Checkpoint>().checkpointType = CheckpointType.TimeCheckpoint;
     }
 
     public void Dispose() => Host.Dispose();

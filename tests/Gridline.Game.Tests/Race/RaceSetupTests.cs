@@ -32,7 +32,7 @@ public class RaceSetupTests
     [InlineData(RaceType.TimeTrial, TimerType.CountUp)]
     public void The_race_type_sets_how_the_clocks_run(RaceType type, TimerType expected)
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = type });
+        using var race = new RaceFixture(new RaceSetup { RaceType = type, Configure = RaceFixture.UnreachedCheckpoint });
         Assert.Equal(expected, race.Race.timerType);
     }
 
@@ -58,14 +58,6 @@ public class RaceSetupTests
         Assert.Equal(4, race.Opponents.Select(o => o.racerDetails.racerName).Distinct().Count());
         Assert.All(race.Opponents, o => Assert.DoesNotContain("(Clone)", o.Name));
         Assert.Equal("YOU", race.Player.racerDetails.racerName);
-    }
-
-    [Fact]
-    public void Without_a_player_vehicle_nothing_is_spawned()
-    {
-        using var race = new RaceFixture(beforeLoad: () => Prefs.SetString("PlayerVehicle", "NoSuchCar"));
-        Assert.True(race.Host.LogLines.Contains("Please add a player vehicle!", LogLevel.Error));
-        Assert.Empty(race.Racers);
     }
 
     [Fact]

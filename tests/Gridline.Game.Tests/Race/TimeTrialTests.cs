@@ -40,4 +40,25 @@ public class TimeTrialTests
         Assert.Same(race.Race.activeGhostCar, ghosts[0].GameObject);
         Assert.True(ghosts[0].playing);
     }
+
+    /// <summary>A hand-edited or damaged file may hold a best that is no time at all; the next real lap beats it.</summary>
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-Infinity")]
+    [InlineData("0")]
+    public void A_stored_best_that_is_no_time_is_beaten_by_the_next_lap(string stored)
+    {
+        string dir = Directory.CreateTempSubdirectory("gridline-best-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "settings.json"),
+                "{\"version\":1,\"values\":{\"BestTimeFloatTimeTrial12\":{\"f\":\"" + stored + "\"},\"BestTimeTimeTrial12\":{\"s\":\"00:00:00\"}}}");
+            using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.TimeTrial, Laps = 1, DataDirectory = dir }, () => MenuManager.LvlNo = 12);
+            race.Host.RunUntil(() => race.Player.lap == 2, 60 * 30, "one timed lap");
+            Assert.True(race.Player.bestLapCounter > 0f);
+            Assert.Equal(race.Player.bestLapCounter, Prefs.GetFloat("BestTimeFloatTimeTrial12"), 3);
+            Assert.Equal(race.Player.bestLapTime, Prefs.GetString("BestTimeTimeTrial12"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }

@@ -55,20 +55,39 @@ public class HudTests
         Assert.Equal(angle, Gridline.Game.RaceUI.NeedleAngle(new VehicleUI(), speed), 1);
     }
 
-    [Fact]
-    public void The_vehicle_display_shows_speed_with_its_unit_gear_needle_and_nitro()
+    [Theory]
+    [InlineData(null, 100f, SpeedUnit.MPH, "161 km/h")]
+    [InlineData("kmh", 100f, SpeedUnit.KPH, "100 km/h")]
+    [InlineData("mph", 100f, SpeedUnit.KPH, "62 mph")]
+    [InlineData("MPH", 67f, SpeedUnit.MPH, "67 mph")]
+    [InlineData("knots", 30.4f, SpeedUnit.KPH, "30 km/h")]
+    public void Speeds_read_in_the_stored_unit_km_h_unless_it_says_mph(string? stored, float speed, SpeedUnit from, string text)
     {
-        using var s = new ScreenScene();
+        using var s = new ScreenScene(beforeLoad: () =>
+        {
+            if (stored != null) Prefs.SetString(SpeedReadout.Key, stored);
+        });
+        Assert.Equal(text, SpeedReadout.Text(speed, from));
+    }
+
+    [Fact]
+    public void The_vehicle_display_shows_speed_in_the_players_unit_gear_needle_and_nitro()
+    {
+        using var s = new ScreenScene(beforeLoad: () => Prefs.SetString(SpeedReadout.Key, SpeedReadout.Mph));
         s.Host.Step();
         var v = s.Screen.vehicleUI;
-        Assert.Equal("0MPH", v.currentSpeed!.Value);
+        Assert.Equal("0 mph", v.currentSpeed!.Value);
         Assert.Equal(-20f, v.needleRotation);
         Assert.Equal(20f, v.needle!.Transform.LocalEulerAngles.Z, 2);
         s.StartRace();
         s.Host.Step(120);
         var car = s.Player.GetComponent<IRacerVehicle>()!;
-        Assert.Equal(car.currentSpeed + "MPH", v.currentSpeed.Value);
+        Assert.Equal(car.currentSpeed + " mph", v.currentSpeed.Value);
         Assert.True(car.currentSpeed > 0f);
+        Prefs.SetString(SpeedReadout.Key, SpeedReadout.Kmh);
+        s.Host.Step();
+        Assert.Equal(MathF.Round(car.currentSpeed / 2.237f * 3.6f) + " km/h", v.currentSpeed.Value);
+        Assert.Equal(Gridline.Game.RaceUI.NeedleAngle(v, MathF.Round(car.currentSpeed / 2.237f * 3.6f)), v.needleRotation);
         Assert.Equal(car.currentGear.ToString(), v.currentGear!.Value);
         Assert.Equal(car.nitroCapacity, v.nitroBar!.FillAmount);
     }
@@ -99,14 +118,17 @@ public class HudTests
     }
 
     [Fact]
-    public void Speed_trap_standings_carry_each_racers_best_trap_speed()
+    public void Speed_trap_standings_carry_each_racers_best_trap_speed_in_the_players_unit()
     {
         using var s = new ScreenScene(RaceType.SpeedTrap);
         s.StartRace();
         RankManager.instance!.racerRanks[0].speedRecord = 112.4f;
         s.Screen.ShowInRaceStandings();
         var first = RankManager.instance.racerRanks[0].racer!.GetComponent<Statistics>()!;
-        Assert.Equal(first.racerDetails.racerName + " [112.4 mph]", s.Screen.racingUI.inRaceStandings[0].name!.Value);
+        Assert.Equal(first.racerDetails.racerName + " [181 km/h]", s.Screen.racingUI.inRaceStandings[0].name!.Value);
+        Prefs.SetString(SpeedReadout.Key, SpeedReadout.Mph);
+        s.Screen.ShowInRaceStandings();
+        Assert.Equal(first.racerDetails.racerName + " [112 mph]", s.Screen.racingUI.inRaceStandings[0].name!.Value);
     }
 
     [Fact]

@@ -107,15 +107,14 @@ public class PauseTests
     }
 
     [Fact]
-    public void Home_from_a_paused_race_resumes_time_so_the_fade_can_finish()
+    public void Home_from_a_paused_race_resumes_time_so_the_fade_can_finish_on_the_main_menu()
     {
         using var race = new PauseScene(level: 2);
         race.StartRace();
         race.Screen.PauseResume();
         race.Screen.HomeClick();
         Assert.Equal(1f, Time.TimeScale);
-        race.Host.Step(75);
-        Assert.True(race.Screen.screenFade!.Color.A >= 1f);
+        race.Host.RunUntil(() => SceneManager.ActiveScene.Name == "MainMenu", 120, "the main menu after the fade");
     }
 
     [Fact]

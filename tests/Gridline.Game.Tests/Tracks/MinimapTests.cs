@@ -29,21 +29,46 @@ public class MinimapTests
         Assert.True(span > 0.4f * cam.OrthographicSize, $"{scene} spans {span:0} m of a {2f * cam.OrthographicSize:0} m frame");
     }
 
+    public static TheoryData<string> Scenes => [.. TrackCatalog.AllScenes];
+
+    /// <summary>Where a ground point falls in the frame: 0..1 across and up, as the camera looking down sees it.</summary>
+    static Vector2 InFrame(MinimapFollowTarget.Placement p, Vector3 ground) =>
+        new((ground.X - p.Position.X) / (2f * p.Size) + 0.5f, (ground.Z - p.Position.Z) / (2f * p.Size) + 0.5f);
+
     [Theory]
-    [InlineData(13, 490f, -840f, 200f, 1f)]
-    [InlineData(28, -305f, 930f, 650f, -1f)]
-    [InlineData(5, 415f, -835f, 425f, 1f)]
-    [InlineData(0, -400f, 1450f, 3100f, 1f)]
-    [InlineData(31, -400f, 1450f, 3100f, 1f)]
-    public void Levels_place_the_minimap_camera_by_their_row(int level, float x, float z, float size, float northUp)
+    [MemberData(nameof(Scenes))]
+    public void Each_tracks_frame_holds_the_whole_track_with_a_margin_and_fills_most_of_the_picture(string scene)
     {
-        using var race = new TrackScene("TestTrack", beforeLoad: () => MenuManager.LvlNo = level);
-        var cam = CameraManager.instance!.minimapCamera!;
-        Assert.Equal(new Vector3(x, 300f, z), cam.Transform.LocalPosition);
-        Assert.Equal(size, cam.OrthographicSize);
-        // Looking straight down; rows 8 and 10 turn the picture so south is up.
-        Assert.Equal(-1f, cam.Transform.Forward.Y, 1e-4f);
-        Assert.Equal(northUp, cam.Transform.Up.Z, 1e-4f);
+        var layout = TrackCatalog.Layout(scene);
+        var frame = MinimapFollowTarget.Frame(layout);
+        var points = Enumerable.Range(0, 200).Select(k => InFrame(frame, layout.Ground(layout.Length * k / 200f, 0f, 0f))).ToArray();
+        Assert.All(points, p =>
+        {
+            Assert.InRange(p.X, 0.05f, 0.95f);
+            Assert.InRange(p.Y, 0.05f, 0.95f);
+        });
+        float spread = MathF.Max(points.Max(p => p.X) - points.Min(p => p.X), points.Max(p => p.Y) - points.Min(p => p.Y));
+        Assert.True(spread > 0.7f, $"the track spans only {spread:0.00} of its frame");
+    }
+
+    [Fact]
+    public void The_minimap_camera_looks_down_on_its_own_map_of_the_track_and_no_other_camera_draws_the_map()
+    {
+        using var race = new TrackScene("TestTrack");
+        race.RunToRelease();
+        var camera = CameraManager.instance!.minimapCamera!;
+        var layout = race.Layout;
+        var frame = MinimapFollowTarget.Frame(layout);
+        Assert.True(camera.Enabled);
+        Assert.Equal(frame.Size, camera.OrthographicSize);
+        var start = camera.WorldToViewportPoint(layout.Ground(0f, 0f, 0f));
+        Assert.InRange(start.X, 0.05f, 0.95f);
+        Assert.InRange(start.Y, 0.05f, 0.95f);
+        var map = GameObject.Find("MinimapTrack")!;
+        Assert.True(camera.DrawsLayer(map.Layer));
+        Assert.False(camera.DrawsLayer(RaceTags.TrackIndex));
+        Assert.All(Camera.AllCameras.Where(c => c != camera), c => Assert.False(c.DrawsLayer(map.Layer), c.Name + " draws the map"));
+        Assert.True(map.GetComponent<MeshRenderer>()!.Bounds.Max.Y < 0f, "the map lies below the ground");
     }
 
     [Fact]

@@ -83,10 +83,15 @@ public class CameraRigTests
     public void The_speedometer_shows_the_cars_speed_gear_engine_and_nitro()
     {
         using var f = new PlayerCarFixture();
+        // The race screen has its own speedometer; the rig's readouts are wired here the way a scene may author them.
+        var ui = f.Rig.CarUI;
+        ui.speedText = new GameObject("Speed").AddComponent<Text>();
+        ui.GearText = new GameObject("Gear").AddComponent<Text>();
+        ui.tachometerNeedle = new GameObject("Needle").AddComponent<Image>();
+        ui.barShiftGUI = new GameObject("Nitro").AddComponent<Image>();
         f.Hold(4f, Key.Up);
         f.Car.PowerShiftValue = 50f;
         f.Host.Step(30);
-        var ui = f.Rig.CarUI;
         Assert.Equal(((int)f.Car.speed).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.speedText!.Value);
         Assert.Equal(f.Car.currentGear.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.GearText!.Value);
         float needle = Quat.ToEuler(ui.tachometerNeedle!.Transform.LocalRotation).Z;
@@ -108,5 +113,70 @@ public class CameraRigTests
         // Straight after: the car's next physics step would measure its speed again.
         f.Rig.ShowCarUI();
         Assert.Equal(blurred, f.Rig.CameraBlurEffect!.Enabled);
+    }
+
+    /// <summary>The viewport heights (0..1 from the bottom) that the box of each drawn part of the car spans.</summary>
+    static (float bottom, float top) CarOnScreen(PlayerCarFixture f)
+    {
+        var cam = f.Rig.GetComponent<Camera>()!;
+        var ys = f.Car.GetComponentsInChildren<MeshRenderer>().SelectMany(r => Enumerable.Range(0, 8).Select(k => cam.WorldToViewportPoint(new Vector3(
+            (k & 1) == 0 ? r.Bounds.Min.X : r.Bounds.Max.X, (k & 2) == 0 ? r.Bounds.Min.Y : r.Bounds.Max.Y,
+            (k & 4) == 0 ? r.Bounds.Min.Z : r.Bounds.Max.Z)).Y)).ToArray();
+        return (ys.Min(), ys.Max());
+    }
+
+    [Fact]
+    public void The_race_camera_puts_the_car_small_in_the_lower_third_with_the_road_ahead_high_up_the_picture()
+    {
+        using var f = new PlayerCarFixture(framed: true);
+        f.Host.Step(120);
+        var (bottom, top) = CarOnScreen(f);
+        Assert.InRange((bottom + top) * 0.5f, 0.05f, 1f / 3f);
+        Assert.True(top - bottom <= 0.21f, $"the car takes {top - bottom:0.00} of the picture's height");
+        var cam = f.Rig.GetComponent<Camera>()!;
+        var farAhead = cam.WorldToViewportPoint(f.Car.Transform.Position + f.Car.Transform.Forward * 80f);
+        Assert.InRange(farAhead.Y, 0.55f, 0.75f);
+    }
+
+    [Theory]
+    [InlineData(Key.B, 180f)]
+    [InlineData(Key.Z, -90f)]
+    [InlineData(Key.X, 90f)]
+    public void Looking_back_or_to_a_side_turns_the_view_about_the_car_while_held(Key key, float turn)
+    {
+        using var f = new PlayerCarFixture(framed: true);
+        f.Host.Step(60);
+        float heading = f.Car.Transform.EulerAngles.Y;
+        f.Keys.Press(key);
+        f.Host.Step(90);
+        Assert.Equal(0f, Mathf.DeltaAngle(heading + turn, f.Rig.Transform.EulerAngles.Y), 3f);
+        var (bottom, top) = CarOnScreen(f);
+        Assert.InRange(bottom, 0f, 0.5f);
+        Assert.InRange(top, 0f, 0.5f);
+        f.Keys.Release(key);
+        f.Host.Step(90);
+        Assert.Equal(0f, Mathf.DeltaAngle(heading, f.Rig.Transform.EulerAngles.Y), 3f);
+    }
+
+    [Theory]
+    [InlineData("wall behind", 0f, 3f, -6f, 30f, 6f, 1f)]
+    [InlineData("car on a ramp", 0f, 4.2f, -9f, 2f, 1.5f, 4.5f)]
+    [InlineData("overhang", 0f, 5.8f, -8f, 30f, 1f, 8f)]
+    public void Nothing_comes_between_the_car_and_the_camera_nor_into_its_near_plane(string what, float x, float y, float z, float w, float h, float d)
+    {
+        using var f = new PlayerCarFixture(framed: true);
+        var obstacle = new GameObject(what);
+        obstacle.Transform.Position = new Vector3(x, y, z);
+        var box = obstacle.AddComponent<BoxCollider>();
+        box.Size = new Vector3(w, h, d);
+        f.Host.Step(120);
+        var cam = f.Rig.Transform.Position;
+        var pivot = f.Car.Transform.Position + Vector3.UnitY * f.Rig.height;
+        Assert.False(Physics.Raycast(pivot, Vector3.Normalize(cam - pivot), Vector3.Distance(pivot, cam), 1 << Layers.Default),
+            $"the {what} cuts the view");
+        var near = box.Bounds;
+        var closest = Vector3.Clamp(cam, near.Min, near.Max);
+        Assert.True(Vector3.Distance(closest, cam) > 0.3f, $"the camera at {cam} is {Vector3.Distance(closest, cam):0.00} from the {what}");
+        Assert.True(cam.Z < f.Car.Transform.Position.Z, "the camera stays behind the car");
     }
 }

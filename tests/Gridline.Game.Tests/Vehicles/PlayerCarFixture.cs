@@ -12,13 +12,16 @@ sealed class PlayerCarFixture : IDisposable
     readonly Action<VehicleControl>? configure;
 
     readonly bool spawn;
+    readonly bool framed;
 
+    /// <param name="framed">The camera as race scenes frame it, rather than the rig's bare defaults.</param>
     public PlayerCarFixture(string car = "Pebble", Action<VehicleControl>? configure = null, bool release = true,
-        Action? beforeLoad = null, bool spawn = true)
+        Action? beforeLoad = null, bool spawn = true, bool framed = false)
     {
         carName = car;
         this.configure = configure;
         this.spawn = spawn;
+        this.framed = framed;
         Host = new HeadlessHost(new HostOptions { Boot = Boot, Seed = 1 });
         beforeLoad?.Invoke();
         Host.LoadScene(SceneName);
@@ -61,7 +64,8 @@ sealed class PlayerCarFixture : IDisposable
         box.Center = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<TrackSurface>().kind = SurfaceKind.Road;
         var cam = new GameObject("PlayerCamera").AddComponent<Camera>();
-        DrivingControlsBuilder.Build(cam.GameObject.AddComponent<VehicleCamera>());
+        if (framed) PlayerCameraBuilder.Build(cam);
+        else DrivingControlsBuilder.Build(cam.GameObject.AddComponent<VehicleCamera>());
         if (spawn) SpawnCar();
     }
 

@@ -3,12 +3,15 @@ namespace Gridline.Game.Tests.Vehicles;
 /// <summary>The player's driver: keys, gamepad, the on-screen controls and the stored control choices.</summary>
 public class PlayerControlsTests
 {
-    const string Controls = "DrivingControls/";
+    const string Controls = "DrivingControls/Touch/";
+
+    /// <summary>The car with the on-screen controls in use, as picking touch steering in the settings leaves them.</summary>
+    static PlayerCarFixture OnScreen() => new(beforeLoad: () => MobileControlManager.ChooseSteering(MobileControlManager.TouchType));
 
     [Fact]
     public void Holding_the_throttle_pedal_with_the_mouse_drives_the_car_and_letting_go_lifts_off()
     {
-        using var f = new PlayerCarFixture();
+        using var f = OnScreen();
         f.Keys.MovePointer(f.Host.ScreenCentreOf(Controls + "Accelerate"));
         f.Keys.PressMouse();
         f.Run(2f);
@@ -27,7 +30,7 @@ public class PlayerControlsTests
     [InlineData("Nitro", "shift", 1f)]
     public void Each_on_screen_control_writes_its_input_while_held(string control, string input, float value)
     {
-        using var f = new PlayerCarFixture();
+        using var f = OnScreen();
         float Read() => input switch
         {
             "accelBack" => f.Car.accelBack,
@@ -68,6 +71,22 @@ public class PlayerControlsTests
         Assert.Equal(value, read);
     }
 
+    [Theory]
+    [InlineData(ControlMode.touch)]
+    [InlineData(ControlMode.simple)]
+    public void A_rebound_nitro_reaches_the_car_in_either_control_mode_and_its_old_keys_no_longer_do(ControlMode mode)
+    {
+        using var f = new PlayerCarFixture();
+        f.Car.controlMode = mode;
+        InputActions.SetBindings(DefaultBindings.Nitro, [Binding.Of(Key.M)]);
+        f.Keys.Press(Key.LeftShift, Key.N);
+        f.Host.Step(3);
+        Assert.False(f.Car.shift);
+        f.Keys.Press(Key.M);
+        f.Host.Step(3);
+        Assert.True(f.Car.shift);
+    }
+
     [Fact]
     public void The_gamepad_drives_with_its_triggers_and_stick()
     {
@@ -80,23 +99,48 @@ public class PlayerControlsTests
     }
 
     [Theory]
-    [InlineData(null, "Touch", false)]
-    [InlineData("Tilt", "Tilt", true)]
-    [InlineData("Touch", "Touch", false)]
-    [InlineData("tilt", "tilt", false)]
-    public void The_stored_control_type_picks_arrows_or_tilt_and_defaults_to_touch(string? stored, string after, bool tilt)
+    [InlineData(null, null, "Touch", false, false)]
+    [InlineData("Tilt", null, "Tilt", false, false)]
+    [InlineData("Touch", "True", "Touch", true, false)]
+    [InlineData("Tilt", "True", "Tilt", true, true)]
+    [InlineData("tilt", "True", "tilt", true, false)]
+    [InlineData("Tilt", "true", "Tilt", false, false)]
+    public void The_on_screen_controls_show_only_when_asked_for_and_the_stored_type_picks_arrows_or_tilt(
+        string? stored, string? onScreen, string after, bool shown, bool tilt)
     {
         using var f = new PlayerCarFixture(beforeLoad: () =>
         {
             if (stored != null) Prefs.SetString(MobileControlManager.ControlTypeKey, stored);
+            if (onScreen != null) Prefs.SetString(MobileControlManager.OnScreenKey, onScreen);
         });
         Assert.Equal(after, Prefs.GetString(MobileControlManager.ControlTypeKey));
         var controls = MobileControlManager.instance!;
+        Assert.Equal(shown, controls.accelButton!.GameObject.ActiveInHierarchy);
+        Assert.True(controls.pauseButton!.GameObject.ActiveInHierarchy);
         Assert.Equal(tilt, controls.TiltSteering);
-        Assert.Equal(!tilt, controls.steeringControls!.ActiveSelf);
+        Assert.Equal(shown && !tilt, controls.steeringControls!.ActiveInHierarchy);
         f.Keys.SetAcceleration(new Vector3(0.4f, 0f, -1f));
         f.Host.Step();
         Assert.Equal(tilt ? 0.4f : 0f, f.Car.steerAmount, 3);
+        // The keyboard drives whichever controls are shown.
+        f.Keys.Press(Key.W);
+        f.Host.Step();
+        Assert.Equal(1f, f.Car.accelFwd);
+    }
+
+    [Fact]
+    public void Choosing_the_steering_in_a_race_shows_or_hides_the_controls_at_once()
+    {
+        using var f = new PlayerCarFixture();
+        var pedal = MobileControlManager.instance!.accelButton!.GameObject;
+        Assert.False(pedal.ActiveInHierarchy);
+        MobileControlManager.ChooseSteering(MobileControlManager.TiltType);
+        Assert.True(pedal.ActiveInHierarchy);
+        Assert.True(MobileControlManager.instance!.TiltSteering);
+        MobileControlManager.ChooseSteering(null);
+        Assert.False(pedal.ActiveInHierarchy);
+        Assert.Equal("Tilt", Prefs.GetString(MobileControlManager.ControlTypeKey));
+        Assert.False(MobileControlManager.instance.TiltSteering);
     }
 
     [Theory]

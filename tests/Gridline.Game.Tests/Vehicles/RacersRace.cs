@@ -14,7 +14,10 @@ sealed class RacersRace : IDisposable
     /// <param name="difficulty">Handed to every driver, the player's included.</param>
     /// <param name="firstCar">The player races the car at this catalogue index, the opponents the cars after it in
     /// catalogue order (wrapping round), so rotating it puts every car on every grid slot over ten races.</param>
-    public RacersRace(string scene, AiDifficulty difficulty, int firstCar = 0, int opponents = 5, int laps = 1, int seed = 1)
+    /// <param name="playersOwnCar">The player races the car's own player template (its player controller), driven by
+    /// the computer as <c>--autoplay</c> drives it, instead of a racer car.</param>
+    public RacersRace(string scene, AiDifficulty difficulty, int firstCar = 0, int opponents = 5, int laps = 1, int seed = 1,
+        bool playersOwnCar = false)
     {
         Scene = scene;
         var cars = CarCatalogue.All;
@@ -25,7 +28,9 @@ sealed class RacersRace : IDisposable
             Boot = () =>
             {
                 GameBoot.Boot();
-                Resources.Register(VehicleFolder + PlayerResource, new Prefab(player.ResourceName, () => CarBuilder.BuildRacer(player, Tags.Player)));
+                Resources.Register(VehicleFolder + PlayerResource, playersOwnCar
+                    ? player.PlayerTemplate()
+                    : new Prefab(player.ResourceName, () => CarBuilder.BuildRacer(player, Tags.Player)));
                 SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
                 {
                     RaceSceneBuilder.Build(scene, RaceSceneOptions.Default);
@@ -41,6 +46,7 @@ sealed class RacersRace : IDisposable
         Prefs.SetInt("Opponents", opponents);
         Prefs.SetString("RaceType", nameof(RaceType.Circuit));
         Prefs.SetString("AiDifficulty", difficulty == AiDifficulty.Meduim ? "Medium" : difficulty.ToString());
+        PlayerControl.autoplay = playersOwnCar;
         Host.LoadScene(scene);
         Host.Step(2);
         // The race manager tunes the opponents' drivers; the player's racer is driven the same way.

@@ -7,7 +7,7 @@ public class RacersTrackRaceTests
     /// three-lap race takes a few minutes.</summary>
     const float ShortestLap = 45f, LongestLap = 90f;
 
-    [Theory]
+    [Theory, Trait("Category", "Slow")]
     [InlineData("Track01", 0)]
     [InlineData("Track02", 1)]
     [InlineData("Track03", 2)]
@@ -33,7 +33,7 @@ public class RacersTrackRaceTests
         Assert.All(watch.Racers, r => Assert.InRange(r.lapTimes[0], ShortestLap, LongestLap));
     }
 
-    [Theory]
+    [Theory, Trait("Category", "Slow")]
     [InlineData("Track01")]
     [InlineData("Track06")]
     public void Easy_drivers_are_slower_than_hard_ones_in_the_same_cars(string scene)

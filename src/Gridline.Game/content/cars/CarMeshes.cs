@@ -12,7 +12,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
     static readonly Color Chrome = new(0.7f, 0.7f, 0.72f);
     static readonly Color HeadLamp = new(1f, 0.97f, 0.85f);
     static readonly Color TailLamp = new(0.45f, 0.04f, 0.04f);
-    static readonly Dictionary<(CarLook, float), CarMeshes> cache = [];
+    [ProcessWide] static readonly Dictionary<(CarLook, float), CarMeshes> cache = [];
 
     /// <summary>Lamps and exhausts stand at these heights as a share of the body's height at the tail and nose.</summary>
     const float LampHeight = 0.7f;

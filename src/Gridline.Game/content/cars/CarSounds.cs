@@ -19,10 +19,10 @@ public static class CarSounds
     /// <summary>Loops last whole seconds and every partial is a whole number of hertz, so they wrap without a click.</summary>
     const float LoopSeconds = 1f;
 
-    static readonly Dictionary<EngineVoice, (AudioClip idle, AudioClip low, AudioClip high)> engines = [];
+    [ProcessWide] static readonly Dictionary<EngineVoice, (AudioClip idle, AudioClip low, AudioClip high)> engines = [];
     static readonly Lazy<CarSoundSet> shared = new(() => new CarSoundSet(
         Silence, Silence, Silence, NitroLoop(), GearClunk(), SkidLoop(), OffroadLoop(), [Thud(), Crunch(), Scrape()]));
-    static AudioClip? silence;
+    [ProcessWide] static AudioClip? silence;
 
     static AudioClip Silence => silence ??= AudioClip.Create("silence", new float[Rate / 10], 1, Rate);
 

@@ -21,7 +21,7 @@ public static class PlayerCarTemplates
     const float StiffnessPerGrip = 1.8f;
     const float WheelMass = 20f;
 
-    static readonly Dictionary<string, Prefab> templates = [];
+    [ProcessWide] static readonly Dictionary<string, Prefab> templates = [];
 
     /// <summary>The player's template of <paramref name="car"/>, made once and shared.</summary>
     public static Prefab PlayerTemplate(this CarDefinition car)

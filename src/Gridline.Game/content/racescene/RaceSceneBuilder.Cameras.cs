@@ -2,7 +2,6 @@ namespace Gridline.Game;
 
 internal static partial class RaceSceneBuilder
 {
-    const int MinimapResolution = 512;
     /// <summary>Track-side viewpoints of the cinematic camera stand this far apart along the track.</summary>
     const float ViewpointSpacing = 250f;
 
@@ -14,7 +13,7 @@ internal static partial class RaceSceneBuilder
         var player = NewCamera("PlayerCamera", enabled: false);
         player.Tag = Tags.MainCamera;
         player.Transform.SetPositionAndRotation(layout.Ground(layout.GridSlots[^1].at - 12f, 0f, 4f), layout.Heading(layout.GridSlots[^1].at));
-        DrivingControlsBuilder.Build(player.GameObject.AddComponent<VehicleCamera>());
+        PlayerCameraBuilder.Build(player);
         var cinematic = NewCamera("CinematicCamera", enabled: false);
         var trackside = cinematic.GameObject.AddComponent<TracksideCamera>();
         for (float d = 0f; d < layout.Length - ViewpointSpacing * 0.5f; d += ViewpointSpacing)
@@ -22,7 +21,7 @@ internal static partial class RaceSceneBuilder
         var dummy = NewCamera("DummyCamera", enabled: false);
         dummy.Transform.Position = layout.Ground(-25f, -(layout.OuterOffset + 12f), 14f);
         dummy.Transform.LookAt(layout.Ground(20f, 0f, 0f));
-        var minimap = Minimap();
+        var minimap = MinimapBuilder.Camera(layout);
         var manager = new GameObject("CameraManager").AddComponent<CameraManager>();
         manager.startingGridCamera = grid;
         manager.playerCamera = player;
@@ -37,6 +36,7 @@ internal static partial class RaceSceneBuilder
         var cam = new GameObject(name).AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 2000f;
+        cam.CullingMask = MinimapBuilder.OtherCamerasMask;
         cam.Enabled = enabled;
         return cam;
     }
@@ -52,27 +52,6 @@ internal static partial class RaceSceneBuilder
         orbit.centre = layout.Ground(middle, 0f, TrackLayout.RoadTop);
         orbit.radius = MathF.Max(18f, (slots[0].at - slots[^1].at) * 0.5f + 10f);
         orbit.angle = Quat.ToEuler(layout.Heading(middle)).Y;
-        return cam;
-    }
-
-    /// <summary>Orthographic, looking straight down with north (+Z) up, drawing into a texture for the race screen;
-    /// off until the race starts. Its placement per level comes from <see cref="MinimapFollowTarget"/>.</summary>
-    static Camera Minimap()
-    {
-        var go = new GameObject("MinimapCamera");
-        go.Transform.LocalPosition = new Vector3(0f, 300f, 0f);
-        go.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var cam = go.AddComponent<Camera>();
-        cam.Orthographic = true;
-        cam.OrthographicSize = 1200f;
-        cam.NearClipPlane = 1f;
-        cam.FarClipPlane = 600f;
-        cam.TargetTexture = new RenderTexture(MinimapResolution, MinimapResolution, "minimap");
-        cam.ClearFlags = CameraClearFlags.SolidColor;
-        cam.BackgroundColor = new Color(0.1f, 0.12f, 0.15f);
-        cam.Depth = -2f;
-        cam.Enabled = false;
-        go.AddComponent<MinimapFollowTarget>();
         return cam;
     }
 }

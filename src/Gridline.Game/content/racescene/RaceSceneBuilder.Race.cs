@@ -64,7 +64,7 @@ internal static partial class RaceSceneBuilder
 
     /// <summary>The race manager and its authored values: the racers of <paramref name="options"/>; the stored set-up
     /// (player vehicle, laps, opponents, race type, difficulty) overrides them as it loads.</summary>
-    static void BuildRaceManager(Containers c, RaceSceneOptions options)
+    static void BuildRaceManager(Containers c, TrackLayout layout, RaceSceneOptions options)
     {
         var go = new GameObject("RaceManager");
         go.AddComponent<ReplayManager>();
@@ -75,6 +75,7 @@ internal static partial class RaceSceneBuilder
         rm.spawnpointContainer = c.SpawnPoints;
         rm.checkpointContainer = c.Checkpoints;
         rm.timeTrialStartPoint = c.TimeTrialStart;
+        rm.initialCheckpointTime = layout.CheckpointStartSeconds;
         if (options.RealCars)
         {
             rm.playerCar = CarCatalogue.All[0].PlayerTemplate();

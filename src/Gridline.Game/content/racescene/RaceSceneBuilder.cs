@@ -26,7 +26,7 @@ internal static partial class RaceSceneBuilder
         BuildWayPointGenerator();
         BuildSounds();
         new GameObject("DataLoader").AddComponent<DataLoader>();
-        BuildRaceManager(groups, options);
+        BuildRaceManager(groups, layout, options);
         var minimap = BuildCameras(layout);
         MinimapBuilder.Build(minimap);
         BuildTrackManager(groups, minimap);

@@ -62,11 +62,12 @@ internal static partial class RaceScreenBuilder
     {
         // The touch controls' pause button stays reachable through the shade: it resumes as it paused.
         var pause = Modal("PausePanel", root, clickThrough: true);
-        var card = Card("Card", pause.Transform, new Vector2(420f, 420f), "PAUSED");
-        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 85f), "RESUME", ui.PauseResume);
-        RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 15f), "RESTART", ui.Restart_Pause);
-        RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -55f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
-        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -125f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
+        var card = Card("Card", pause.Transform, new Vector2(420f, 500f), "PAUSED");
+        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 120f), "RESUME", ui.PauseResume);
+        RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 50f), "RESTART", ui.Restart_Pause);
+        RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -20f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Home", card, ButtonSize, new Vector2(0f, -90f), "MAIN MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -160f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
         ui.pausePanel = pause;
 
         var settings = Modal("SettingsPanel", root, clickThrough: true);

@@ -111,7 +111,7 @@ internal static partial class RaceScreenBuilder
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
         handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton).GameObject;
-        handler.NextBtn = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.HomeClick).GameObject;
+        handler.NextBtn = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.NextLevelClick).GameObject;
         page.SetActive(false);
         return handler;
     }

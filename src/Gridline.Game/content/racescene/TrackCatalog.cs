@@ -2,24 +2,20 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The race scenes: "Track01" … "Track10" at build indices 11 … 20 and "TestTrack" at 21 (0 and 1 are the start-up
-/// and menu scenes). Level n races track ((n − 1) mod 10) + 1, and track k is laid out inside the minimap frame of
-/// level k. Layouts and models are made on first use and kept for the life of the process: they are pure functions of
-/// the shipped files and never change, so a restart or a second host reuses them.
+/// and menu scenes). Level n races track ((n − 1) mod 10) + 1. Layouts and models are made on first use and kept for
+/// the life of the process: they are pure functions of the shipped files and never change, so a restart or a second
+/// host reuses them.
 /// </summary>
 internal static class TrackCatalog
 {
     public const string TestTrack = "TestTrack";
     public const int FirstBuildIndex = 11;
-    /// <summary>Terrain reaches this much beyond the minimap frame, so the minimap shows ground to its edges.</summary>
-    const float GroundMargin = 1.1f;
-    /// <summary>The terrain reaches this far past a level's minimap frame, so its edge lies in the fog.</summary>
-    const float GroundReach = 800f;
     const float TestGroundMargin = 400f;
 
-    static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
-    static readonly Dictionary<string, Lazy<TrackModel>> models = [];
+    [ProcessWide] static readonly Dictionary<string, Lazy<TrackLayout>> layouts = [];
+    [ProcessWide] static readonly Dictionary<string, Lazy<TrackModel>> models = [];
 
-    public static IReadOnlyList<string> RaceTracks { get; } = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
+    [ProcessWide] public static IReadOnlyList<string> RaceTracks { get; } = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
 
     public static IEnumerable<string> AllScenes => RaceTracks.Append(TestTrack);
 
@@ -28,12 +24,14 @@ internal static class TrackCatalog
     /// <summary>1 … 10 for "Track01" … "Track10", 0 for the test track.</summary>
     public static int TrackNumber(string scene) => scene.StartsWith("Track", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(5), out int n) ? n : 0;
 
-    /// <summary>The level (1 … 10) whose minimap frame the track fits; the test track has none.</summary>
+    /// <summary>The level (1 … 10) that races the track first; the test track has none.</summary>
     public static int LevelOf(string scene) => TrackNumber(scene);
 
     /// <summary>How the registered race scenes are furnished when they load: the game's own cars; tests that need
     /// racers of known speeds switch to scripted stand-ins after the game has booted.</summary>
     internal static RaceSceneOptions SceneOptions { get; set; } = RaceSceneOptions.Game;
+
+    static TrackCatalog() => StaticState.Register(() => SceneOptions = RaceSceneOptions.Game);
 
     /// <summary>Registers every race scene, furnished as <see cref="SceneOptions"/> says (set back to the game's cars).</summary>
     public static void RegisterScenes()
@@ -52,18 +50,13 @@ internal static class TrackCatalog
         return TrackGeometry.Build(layout, centre, half);
     });
 
-    /// <summary>A square of terrain: the minimap frame of the track's level and far beyond, or the test track with a
-    /// margin.</summary>
+    /// <summary>A square of terrain round the track, reaching past the fog's end so its edge is never seen; the test
+    /// track's with a plain margin.</summary>
     public static (Vector2 centre, float half) Ground(string scene, TrackLayout layout)
     {
-        int level = LevelOf(scene);
-        if (level > 0)
-        {
-            var frame = MinimapFollowTarget.For(level);
-            return (new Vector2(frame.Position.X, frame.Position.Z), frame.Size * GroundMargin + GroundReach);
-        }
         var (min, max) = layout.Bounds();
-        return ((min + max) * 0.5f, MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + TestGroundMargin);
+        float margin = LevelOf(scene) > 0 ? MathF.Max(TestGroundMargin, layout.Theme.FogEnd) : TestGroundMargin;
+        return ((min + max) * 0.5f, MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + margin);
     }
 
     static T Cached<T>(Dictionary<string, Lazy<T>> cache, string key, Func<T> make)

@@ -51,7 +51,7 @@ internal static class TrackPickups
 
     /// <summary>The marker the way-point generator drops behind the player: a yellow chevron on the road that fades
     /// away by itself.</summary>
-    public static Prefab WayPointMarker { get; } = new("WayPoint", () =>
+    [ProcessWide] public static Prefab WayPointMarker { get; } = new("WayPoint", () =>
     {
         var go = new GameObject("WayPoint");
         go.AddComponent<MeshFilter>().Mesh = markerMesh.Value;

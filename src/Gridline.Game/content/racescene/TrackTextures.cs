@@ -9,7 +9,7 @@ internal static class TrackTextures
     const int RoadAcross = 256, RoadAlong = 64;
     const float EdgeLineWidth = 0.2f;
 
-    static readonly Dictionary<(string, float), Texture2D> roads = [];
+    [ProcessWide] static readonly Dictionary<(string, float), Texture2D> roads = [];
     static readonly Lazy<Texture2D> kerb = new(MakeKerb);
 
     public static Texture2D Kerb => kerb.Value;

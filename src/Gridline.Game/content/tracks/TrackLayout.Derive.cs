@@ -10,9 +10,11 @@ internal sealed partial class TrackLayout
     /// clock a time-check race begins with.</summary>
     const float FirstCheckpoint = 100f;
     const float CheckpointSpacing = 450f;
-    /// <summary>Derived time bonuses allow the gap to the next checkpoint at this speed, plus a little slack.</summary>
-    const float CheckpointReferenceSpeed = 22f;
-    const float CheckpointSlack = 2f;
+    /// <summary>Derived time bonuses allow the gap to the next checkpoint at the reference pace times this: a
+    /// medium computer driver in the slowest car needs up to about 1.15 of it on the twistiest track.</summary>
+    const float CheckpointMargin = 1.3f;
+    /// <summary>Seconds more on the starting clock, for the countdown's last moment and a slow getaway.</summary>
+    const float StartSlack = 3f;
     /// <summary>Straights at least this long get a nitro trigger where they begin.</summary>
     const float NitroStraight = 200f;
     /// <summary>Corners of at most this radius (and a real change of direction) get a brake zone.</summary>
@@ -50,7 +52,8 @@ internal sealed partial class TrackLayout
             GridSlots = Grid(file),
             TimeTrialStart = -file.TimeTrialStart,
             FinishPoint = file.FinishPoint ?? length * 0.5f,
-            Checkpoints = CheckpointsOf(file, length),
+            Checkpoints = CheckpointsOf(file, line, out float startClock),
+            CheckpointStartSeconds = startClock,
             SpeedTraps = file.SpeedTraps ?? DerivedSpeedTraps(line),
             NitroPickups = file.NitroPickups?.Select(p => new PickupPlacement(p.At, p.Offset)).ToArray() ?? DerivedPickups(line, file.Width),
             NitroTriggers = [.. OpenStraights(line).Where(s => s.length >= NitroStraight).Select(s => s.start + 15f).Order()],
@@ -72,8 +75,12 @@ internal sealed partial class TrackLayout
     /// <summary>Metres of grid behind the line, from the pole's nose to the last slot plus a car's length.</summary>
     public static float GridLength(GridSettings grid) => GridLead + (grid.Slots - 1) * grid.Spacing + 6f;
 
-    static CheckpointPlacement[] CheckpointsOf(TrackFile file, float length)
+    /// <summary>The checkpoints and their bonuses, and the clock a racer at the back of the grid needs to reach the
+    /// first one from a standing start.</summary>
+    static CheckpointPlacement[] CheckpointsOf(TrackFile file, CentreLine line, out float startClock)
     {
+        float length = line.Length;
+        var pace = new ReferencePace(line);
         float[] at;
         if (file.Checkpoints is { } given) at = [.. given.Select(c => c.At)];
         else
@@ -84,10 +91,12 @@ internal sealed partial class TrackLayout
         var result = new CheckpointPlacement[at.Length];
         for (int k = 0; k < at.Length; k++)
         {
-            float gap = k + 1 < at.Length ? at[k + 1] - at[k] : length - at[k] + at[0];
-            float bonus = file.Checkpoints?[k].TimeToAdd ?? MathF.Ceiling(gap / CheckpointReferenceSpeed) + CheckpointSlack;
+            float next = at[(k + 1) % at.Length];
+            float bonus = file.Checkpoints?[k].TimeToAdd ?? MathF.Ceiling(pace.Seconds(at[k], next) * CheckpointMargin);
             result[k] = new CheckpointPlacement(at[k], bonus);
         }
+        float backOfGrid = -GridLength(file.Grid);
+        startClock = at.Length == 0 ? 0f : MathF.Ceiling(pace.Seconds(backOfGrid, at[0], standingStart: true) * CheckpointMargin + StartSlack);
         return result;
     }
 

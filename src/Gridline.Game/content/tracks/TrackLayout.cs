@@ -70,6 +70,8 @@ internal sealed partial class TrackLayout
     public required float TimeTrialStart { get; init; }
     public required float FinishPoint { get; init; }
     public required CheckpointPlacement[] Checkpoints { get; init; }
+    /// <summary>Seconds on a racer's clock at the start of a checkpoint race.</summary>
+    public required float CheckpointStartSeconds { get; init; }
     public required float[] SpeedTraps { get; init; }
     public required PickupPlacement[] NitroPickups { get; init; }
     public required float[] NitroTriggers { get; init; }

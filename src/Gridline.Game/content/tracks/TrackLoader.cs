@@ -11,7 +11,7 @@ internal static class TrackLoader
 {
     const string ResourcePrefix = "Gridline.Game.tracks.";
 
-    static readonly JsonSerializerOptions options = new()
+    [ProcessWide] static readonly JsonSerializerOptions options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using Gridline.Engine;
+
+namespace Gridline.Bench;
+
+/// <summary>
+/// Quick figures of a running race, printed as plain lines (BenchmarkDotNet measures the same steps more carefully):
+/// <c>alloc [TRACK]</c> — managed bytes a steady race frame allocates, and which types (from the runtime's allocation
+/// samples); <c>frames [TRACK]</c> — milliseconds a steady headless race frame takes, frames 4,800 to 12,000.
+/// </summary>
+internal static class Figures
+{
+    public static int Run(string[] args)
+    {
+        string what = args.Length > 0 ? args[0] : "";
+        string track = args.Length > 1 ? args[1] : "Track01";
+        switch (what)
+        {
+            case "alloc": Allocation(track); return 0;
+            case "frames": FrameTimes(track); return 0;
+            case "phases": Phases(track); return 0;
+            case "created": Created(track); return 0;
+            default:
+                Console.Error.WriteLine("figures: alloc [TRACK] | frames [TRACK]");
+                return 2;
+        }
+    }
+
+    static void Allocation(string track)
+    {
+        const int Frames = 6000;
+        using var types = new AllocationTypes();
+        using var race = new BenchRace(track);
+        race.Host.Step(600);
+        int gen0 = GC.CollectionCount(0);
+        int logged = race.Host.LogLines.Entries.Count;
+        types.Start();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        race.Host.Step(Frames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        types.Stop();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"alloc {track}: {allocated / (double)Frames:0.0} B a steady race frame over {Frames} frames, {GC.CollectionCount(0) - gen0} gen-0 collections, {race.Host.LogLines.Entries.Count - logged} log lines"));
+        types.Print(Console.Out);
+    }
+
+    /// <summary>The frame loop's steps one by one, as <see cref="FrameLoop.RunFrame"/> runs them, with the bytes each allocates.</summary>
+    static void Phases(string track)
+    {
+        const int Frames = 3000;
+        using var race = new BenchRace(track);
+        race.Host.Step(600);
+        var names = new[] { "input", "ui events", "starts", "fixed steps", "update", "routines", "invokes", "tweens", "animators", "late update", "audio", "interpolate", "end of frame" };
+        var bytes = new long[names.Length];
+        var loop = new FrameLoop();
+        for (int f = 0; f < Frames; f++)
+        {
+            int k = 0;
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            void Mark()
+            {
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                bytes[k++] += now - at;
+                at = GC.GetAllocatedBytesForCurrentThread();
+            }
+            Time.BeginFrame(HeadlessHost.FrameSeconds);
+            InputSystem.BeginFrame(HeadlessHost.FrameSeconds); Mark();
+            UISystem.ProcessEvents(); Mark();
+            Gridline.Engine.Phases.RunStarts(); Mark();
+            loop.RunFixedSteps(); Mark();
+            Gridline.Engine.Phases.Run(Gridline.Engine.Phases.Kind.Update); Mark();
+            Routines.Step(Routines.Phase.Frame); Mark();
+            Invoker.Step(); Mark();
+            TweenSystem.Step(Time.DeltaTime, Time.UnscaledDeltaTime); Mark();
+            AnimationSystem.Step(Time.DeltaTime); Mark();
+            Gridline.Engine.Phases.Run(Gridline.Engine.Phases.Kind.LateUpdate); Mark();
+            AudioSystem.LateUpdate(); Mark();
+            PhysicsSystem.Interpolate(); Mark();
+            Routines.Step(Routines.Phase.EndOfFrame);
+            World.FlushDestroys();
+            SceneManager.EndOfFrame(); Mark();
+        }
+        for (int i = 0; i < names.Length; i++)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {names[i],-14} {bytes[i] / (double)Frames,8:0.0} B a frame"));
+    }
+
+    static void Created(string track)
+    {
+        using var race = new BenchRace(track);
+        race.Host.Step(600);
+        var before = new HashSet<GameObject>(World.Objects);
+        var q = (List<Behaviour>)typeof(Gridline.Engine.Phases).GetField("startQueue", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.GetValue(null)!;
+        Console.WriteLine($"queue {q.Count}: " + string.Join(", ", q.Take(10).Select(b => $"{b.GetType().Name} live={b.IsLive} destroyed={b.IsDestroyed} frame={b.CreatedFrame}")));
+        race.Host.Step(3000);
+        Console.WriteLine($"frame {Time.FrameCount} queue {q.Count}: " + string.Join(", ", q.Take(10).Select(b => $"{b.GetType().Name} live={b.IsLive} destroyed={b.IsDestroyed} frame={b.CreatedFrame}")));
+        foreach (var g in World.Objects.Where(o => !before.Contains(o)).GroupBy(o => o.Name).OrderByDescending(g => g.Count()).Take(20))
+            Console.WriteLine($"  {g.Count()} {g.Key}");
+    }
+
+    static void FrameTimes(string track)
+    {
+        const int From = 4800, To = 12000, Batch = 60;
+        using var race = new BenchRace(track);
+        race.Host.Step(From - race.Host.FramesRun);
+        var batches = new List<double>();
+        var clock = new Stopwatch();
+        while (race.Host.FramesRun < To)
+        {
+            clock.Restart();
+            race.Host.Step(Batch);
+            batches.Add(clock.Elapsed.TotalMilliseconds / Batch);
+        }
+        batches.Sort();
+        double median = batches[batches.Count / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames {track}: {median:0.000} ms a steady headless race frame (median of {batches.Count} batches of {Batch}, frames {From}–{To}), {1000.0 / 60.0 / median:0}× real time"));
+    }
+}

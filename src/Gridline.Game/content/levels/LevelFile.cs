@@ -1,0 +1,19 @@
+namespace Gridline.Game;
+
+/// <summary>The level catalogue file as written: one ladder per game mode, level 1 first.</summary>
+internal sealed class LevelFile
+{
+    public LevelRow[]? Circuit { get; set; }
+    public LevelRow[]? LapKnockout { get; set; }
+    public LevelRow[]? Checkpoints { get; set; }
+}
+
+/// <summary>One level of a ladder as written in the file.</summary>
+internal sealed class LevelRow
+{
+    public string? Track { get; set; }
+    public int Laps { get; set; }
+    public int Opponents { get; set; }
+    public string? Difficulty { get; set; }
+    public int Reward { get; set; }
+}

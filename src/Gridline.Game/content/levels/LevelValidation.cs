@@ -1,0 +1,58 @@
+namespace Gridline.Game;
+
+/// <summary>The checks a ladder of the level catalogue must pass; each failure names the file and the field.</summary>
+internal sealed class LevelValidation(string fileName)
+{
+    public const int MaxLaps = 10, MaxOpponents = 5, MaxReward = 1_000_000;
+
+    [ProcessWide] static readonly Dictionary<string, AiDifficulty> difficulties = new(StringComparer.Ordinal)
+    {
+        ["Easy"] = AiDifficulty.Easy, ["Medium"] = AiDifficulty.Meduim, ["Hard"] = AiDifficulty.Hard,
+    };
+
+    public LevelEntry[] Ladder(string field, RaceType mode, LevelRow[]? rows)
+    {
+        if (rows is null) Fail(field, "missing");
+        if (rows!.Length != LevelCatalogue.LevelCount) Fail(field, $"{rows.Length} levels; a ladder has {LevelCount} levels");
+        var entries = new LevelEntry[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            entries[i] = Entry($"{field}[{i}]", mode, i + 1, rows[i]);
+            if (i > 0) Rising($"{field}[{i}]", entries[i - 1], entries[i]);
+        }
+        return entries;
+    }
+
+    const int LevelCount = LevelCatalogue.LevelCount;
+
+    LevelEntry Entry(string at, RaceType mode, int number, LevelRow? row)
+    {
+        if (row is null) Fail(at, "missing");
+        string track = $"Track{(number - 1) % 10 + 1:00}";
+        if (row!.Track != track) Fail(at + ".track", $"\"{row.Track}\" is not the track of level {number}; level n races track ((n - 1) mod 10) + 1, here \"{track}\"");
+        Range(at + ".laps", row.Laps, 1, MaxLaps);
+        Range(at + ".opponents", row.Opponents, 0, MaxOpponents);
+        Range(at + ".reward", row.Reward, 1, MaxReward);
+        AiDifficulty difficulty = default;
+        if (row.Difficulty is null || !difficulties.TryGetValue(row.Difficulty, out difficulty))
+            Fail(at + ".difficulty", $"\"{row.Difficulty}\" is not one of {string.Join(", ", difficulties.Keys)}");
+        return new LevelEntry(mode, number, track, row.Laps, row.Opponents, difficulty, row.Reward);
+    }
+
+    /// <summary>A ladder only gets harder and pays more as it climbs.</summary>
+    void Rising(string at, LevelEntry before, LevelEntry level)
+    {
+        if (level.Laps < before.Laps) Fail(at + ".laps", $"{level.Laps} is fewer than level {before.Number}'s {before.Laps}; a ladder only gets harder");
+        if (level.Opponents < before.Opponents) Fail(at + ".opponents", $"{level.Opponents} is fewer than level {before.Number}'s {before.Opponents}; a ladder only gets harder");
+        if (level.Difficulty < before.Difficulty) Fail(at + ".difficulty", $"easier than level {before.Number}; a ladder only gets harder");
+        if (level.Reward < before.Reward) Fail(at + ".reward", $"{level.Reward} is less than level {before.Number}'s {before.Reward}");
+    }
+
+    void Range(string field, int v, int min, int max)
+    {
+        if (v < min || v > max) Fail(field, $"{v} is outside {min} to {max}");
+    }
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    void Fail(string field, string problem) => throw new LevelFormatException(fileName, field, problem);
+}

@@ -1,0 +1,126 @@
+namespace Gridline.Game.Tests.Menus;
+
+public class SettingsPageTests
+{
+    const string Rows = "MainMenu/SettingsPage/PopUp";
+
+    static string Switch(string column, string row) => $"{Rows}/{column}/{row}/Control/Switch";
+
+    [Fact]
+    public void Each_switch_is_stored_and_applied_the_moment_it_is_clicked()
+    {
+        var display = new RecordingDisplay();
+        using var m = new MenuScene(display: display);
+        m.OpenSettings();
+        (string column, string row, Func<bool> applied)[] switches =
+        [
+            ("Game", "Music", () => !BGSoundManager.Instance.IsMute),
+            ("Game", "Sound", () => !SoundManager.Instance.IsMute && !LoopSoundManager.Instance.IsMute),
+            ("Game", "Hints", () => SETTINGUTILS.Hint),
+            ("Game", "Notifications", () => SETTINGUTILS.Notification),
+            ("Game", "Analytics", () => SETTINGUTILS.Analytics),
+            ("Game", "AutoAcceleration", () => PlayerControl.AutoAcceleration),
+            ("Display", "Fullscreen", () => display.Fullscreen),
+            ("Display", "VSync", () => display.VSync),
+            ("Display", "FrameRate", () => display.ShowFrameRate),
+        ];
+        foreach (var (column, row, applied) in switches)
+        {
+            bool before = applied();
+            m.Host.Click(Switch(column, row));
+            Assert.True(applied() != before, $"{row} did not change");
+        }
+        Assert.Equal(0, Prefs.GetInt("mkey"));
+        Assert.Equal(0, Prefs.GetInt("skey"));
+        Assert.Equal(0, Prefs.GetInt("Hintkey"));
+        Assert.Equal(0, Prefs.GetInt("NotifKey"));
+        Assert.Equal(0, Prefs.GetInt("Analyticskey"));
+        Assert.Equal("True", Prefs.GetString("AutoAcceleration"));
+        Assert.Equal(1, Prefs.GetInt("Fullscreen"));
+        Assert.Equal(0, Prefs.GetInt("VSync"));
+        Assert.Equal(1, Prefs.GetInt("ShowFrameRate"));
+    }
+
+    [Fact]
+    public void Choices_survive_a_restart_and_the_window_opens_as_it_was_left()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-settings-").FullName;
+        try
+        {
+            using (var m = new MenuScene(dir))
+            {
+                m.OpenSettings();
+                Choose(m, "Display/WindowSize", "1600 x 900");
+                Choose(m, "Display/SpeedUnit", "MPH");
+                Choose(m, "Display/Quality", "LOW");
+                Choose(m, "Game/Steering", "TILT");
+                m.Host.Click(Switch("Display", "Fullscreen"));
+                m.Host.Click($"{Rows}/Game/PlayerName/Control/TextBox");
+                m.Host.Input.Type(" Ada Lovelace of the realm");
+                m.Host.Step();
+                m.Host.Input.Tap(Key.Enter);
+            }
+            var display = new RecordingDisplay();
+            using (var again = new MenuScene(dir, display: display))
+            {
+                Assert.Equal((1600, 900), display.WindowSize);
+                Assert.True(display.Fullscreen);
+                Assert.Equal(0, Application.QualityLevel);
+                Assert.Equal(SpeedUnit.MPH, SpeedReadout.Unit);
+                Assert.Equal("mph", Prefs.GetString("SpeedUnit"));
+                Assert.Equal("Tilt", Prefs.GetString("MobileControlType"));
+                Assert.Equal("Ada Lovelace of", Prefs.GetString("PlayerName"));
+                again.OpenSettings();
+                var c = again.Controls;
+                Assert.Equal("1600 x 900", c.windowSize!.CaptionText!.Value);
+                Assert.Equal("TILT", c.steering!.CaptionText!.Value);
+                Assert.True(c.fullscreen!.IsOn);
+                Assert.Equal("Ada Lovelace of", c.playerName!.Text);
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Stored_values_of_the_wrong_kind_or_out_of_range_fall_back_with_one_warning_each()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-settings-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(new HostOptions { DataDirectory = dir }))
+            {
+                Prefs.SetInt("WindowWidth", 5000);
+                Prefs.SetInt("WindowHeight", 3000);
+                Prefs.SetString("MobileControlType", "Joystick");
+                Prefs.SetString("MasterVolume", "loud");
+                Prefs.SetString("Fullscreen", "yes");
+                Prefs.SetInt("GraphicLevel", 9);
+            }
+            var display = new RecordingDisplay();
+            using (var m = new MenuScene(dir, display: display))
+            {
+                Assert.Equal((1280, 720), display.WindowSize);
+                Assert.False(display.Fullscreen);
+                Assert.Equal("Touch", Prefs.GetString("MobileControlType"));
+                Assert.Equal(1f, Prefs.GetFloat("MasterVolume"));
+                Assert.Equal(1280, Prefs.GetInt("WindowWidth"));
+                Assert.Equal(2, Application.QualityLevel);
+                Assert.Equal(5, m.Host.LogLines.Entries.Count(e => e.Level == LogLevel.Warning));
+            }
+            using (var m = new MenuScene(dir))
+                Assert.DoesNotContain(m.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>Opens the drop-down of a row and clicks the option shown as <paramref name="option"/>.</summary>
+    static void Choose(MenuScene m, string row, string option)
+    {
+        m.Host.Click($"{Rows}/{row}/Control/Dropdown");
+        var dropdown = EngineObject.FindObjectsOfType<Dropdown>().Single(d => d.IsExpanded);
+        int index = dropdown.Options.FindIndex(o => o.Text == option);
+        Assert.True(index >= 0, $"{row} offers no {option}");
+        m.Host.Click($"Dropdown List/Panel/Item {index}");
+        Assert.Equal(option, dropdown.CaptionText!.Value);
+    }
+}
