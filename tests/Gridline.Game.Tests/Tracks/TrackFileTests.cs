@@ -48,33 +48,44 @@ public class TrackFileTests
         Assert.StartsWith($"Broken.json: {field}: ", e.Message, StringComparison.Ordinal);
     }
 
-    /// <summary>Two square corners 220 m apart: their brake zones join into one.</summary>
-    const string TwoCorners = """
+    /// <summary>Square corners: two after long straights, two 60 m apart.</summary>
+    const string Corners = """
         {
           "name": "Corners", "theme": "meadow", "width": 10,
-          "points": [[0, 0], [0, 500, 40], [300, 500, 40], [300, -200, 40], [0, -200, 40]]
+          "points": [[0, 0], [0, 500, 40], [140, 500, 40], [140, -200, 40], [0, -200, 40]]
         }
         """;
 
     [Fact]
-    public void A_brake_zone_brakes_along_a_curve_down_to_each_corner_and_lets_go_past_it()
+    public void A_brake_zone_brakes_along_a_curve_from_as_fast_as_a_car_can_come_down_to_its_corner()
     {
-        var layout = TrackLoader.Load("Corners.json", TwoCorners);
-        var zone = layout.BrakeZones.First(z => z.Corners.Length > 1);
-        var (first, second) = (zone.Corners[0], zone.Corners[1]);
-        Assert.True(zone.TargetSpeedAt(zone.From) > 2f * first.Speed, $"a zone starts at {zone.TargetSpeedAt(zone.From):0} for a {first.Speed:0} corner");
+        var layout = TrackLoader.Load("Corners.json", Corners);
+        var zones = layout.BrakeZones;
+        Assert.Equal(4, zones.Sum(z => z.Corners.Length));
+        var afterStraight = zones.First(z => z.Corners[0].Entry > 400f);
+        var corner = afterStraight.Corners[0];
+        Assert.True(afterStraight.TargetSpeedAt(afterStraight.From) > 2f * corner.Speed, $"a zone starts at {afterStraight.TargetSpeedAt(afterStraight.From):0} for a {corner.Speed:0} corner");
         float previous = float.MaxValue;
-        for (float d = zone.From; d <= first.Entry; d += 10f)
+        for (float d = afterStraight.From; d <= corner.Entry; d += 10f)
         {
-            float speed = zone.TargetSpeedAt(d);
+            float speed = afterStraight.TargetSpeedAt(d);
             Assert.True(speed <= previous, $"the speed rises to {speed:0} at {d:0} m on the way into the corner");
             previous = speed;
         }
-        Assert.Equal(first.Speed, zone.TargetSpeedAt(first.Entry), 0.01f);
-        Assert.Equal(first.Speed, zone.TargetSpeedAt(first.Exit), 0.01f);
-        // Past the first corner only the second one holds a driver back.
-        Assert.True(zone.TargetSpeedAt(first.Exit + 20f) > 1.5f * first.Speed);
-        Assert.Equal(second.Speed, zone.TargetSpeedAt(second.Entry), 0.01f);
-        Assert.Equal(second.Exit, zone.To);
+        Assert.Equal(corner.Speed, afterStraight.TargetSpeedAt(corner.Entry), 0.01f);
+        Assert.Equal(corner.Speed, afterStraight.TargetSpeedAt(corner.Exit), 0.01f);
+        Assert.Equal(corner.Exit, afterStraight.To);
+        // 60 m out of the corner before it a car cannot come much faster than it takes that corner.
+        var next = zones.Single(z => z.Corners.Any(c => c.Entry > corner.Entry && c.Entry < corner.Entry + 200f));
+        Assert.InRange(next.Corners[^1].Entry - next.From, 0f, 60f);
+    }
+
+    [Fact]
+    public void In_a_zone_over_two_corners_a_corner_left_behind_holds_no_one_back()
+    {
+        var zone = new BrakeZonePlacement(0f, 400f, [new BrakeCorner(100f, 130f, 30f), new BrakeCorner(370f, 400f, 40f)]);
+        Assert.Equal(30f, zone.TargetSpeedAt(130f), 0.01f);
+        Assert.True(zone.TargetSpeedAt(140f) > 80f, $"{zone.TargetSpeedAt(140f):0} just past the first corner");
+        Assert.Equal(40f, zone.TargetSpeedAt(370f), 0.01f);
     }
 }
