@@ -29,7 +29,7 @@ public class LevelFailPageHandler : Behaviour
 
     public void Open()
     {
-        Log.Info("GameModeSelection Open");
+        Log.Debug("GameModeSelection Open");
         GameObject.SetActive(true);
         if (Title != null)
         {

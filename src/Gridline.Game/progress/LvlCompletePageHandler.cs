@@ -28,8 +28,8 @@ public class LvlCompletePageHandler : Behaviour
 
     public void Open()
     {
-        Log.Info("Level Complete " + MenuManager.LvlNo);
-        Log.Info("GameModeSelection Open");
+        Log.Debug("Level Complete " + MenuManager.LvlNo);
+        Log.Debug("GameModeSelection Open");
         GameObject.SetActive(true);
         PageTweens.SlideIn(PopUp, PanelRest, SlideFromX, SlideSeconds);
         PageTweens.PopIn(RestartBtn, 0.6f);
@@ -48,7 +48,7 @@ public class LvlCompletePageHandler : Behaviour
     public void callratepopup()
     {
         string rated = Prefs.GetString("IsRated", "false");
-        Log.Error(MenuManager.LvlNo + "Level Number" + rated);
+        Log.Debug(MenuManager.LvlNo + "Level Number" + rated);
         var ads = AdManager.Instance;
         if (ads == null || MenuManager.LvlNo != ads.Ratelvlnum || rated != "false") return;
         if (ads.Ratepopup != null) ads.Ratepopup.SetActive(true);

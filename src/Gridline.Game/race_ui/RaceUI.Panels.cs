@@ -8,7 +8,7 @@ public partial class RaceUI
     public void UpdateUIPanels()
     {
         var rm = RaceManager.instance;
-        Log.Info("--------------- UpdateUIPanels racestate=" + (rm != null ? rm._raceState.ToString() : ""));
+        Log.Debug("--------------- UpdateUIPanels racestate=" + (rm != null ? rm._raceState.ToString() : ""));
         if (rm == null) return;
         var state = rm._raceState;
         if (state == RaceState.KnockedOut)

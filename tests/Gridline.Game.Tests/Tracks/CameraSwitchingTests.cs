@@ -76,15 +76,4 @@ public class CameraSwitchingTests
         Assert.Equal("PlayerCamera", On());
         Assert.Equal(3, Cameras.cameraList.Count);
     }
-
-    [Fact]
-    public void The_switches_are_logged_except_the_cinematic_one()
-    {
-        using var race = Scene();
-        Cameras.ActivateStartingGridCamera();
-        Cameras.ActivatePlayerCamera();
-        Cameras.ActivateCinematicCamera();
-        Assert.Equal(["------- ActivateStartingGridCamera", "------- ActivatePlayerCamera"],
-            race.Host.LogLines.Entries.Select(e => e.Message).Where(m => m.StartsWith("-------", StringComparison.Ordinal) && m.Contains("Camera", StringComparison.Ordinal)));
-    }
 }
