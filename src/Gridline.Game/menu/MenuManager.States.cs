@@ -9,6 +9,7 @@ public sealed partial class MenuManager
         BuildTrackList();
         ButtonSFX();
         IsCarRotatedWithDrag = false;
+        showNewestCar = true;
         state = State.VehicleSelect;
         UpdateUI();
     }
@@ -106,6 +107,9 @@ public sealed partial class MenuManager
 
     internal const string MainMenuScene = "MainMenu";
 
+    /// <summary>Set by a game mode button: the garage then opens on the newest owned car.</summary>
+    bool showNewestCar;
+
     static void LeaveToMainMenu()
     {
         if (SceneManager.Exists(MainMenuScene)) SceneManager.LoadScene(MainMenuScene);
@@ -166,6 +170,9 @@ public sealed partial class MenuManager
         _ => loadingPanel,
     };
 
+    /// <summary>Whether the panel of <paramref name="s"/> is the one showing.</summary>
+    public bool PanelShown(State s) => PanelOf(s) is { ActiveInHierarchy: true };
+
     void ShowPanel(State shown)
     {
         foreach (var s in Enum.GetValues<State>())
@@ -185,9 +192,12 @@ public sealed partial class MenuManager
             page.SelectedCarIndex = vehicleIndex;
             page.Open();
         }
-        // Entering the garage always shows the newest car the player owns.
-        for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
-            if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
+        // Coming in from the game modes shows the newest car the player owns; coming back from the paint shop, the
+        // levels or a prompt keeps the car the player was looking at.
+        if (showNewestCar)
+            for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
+                if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
+        showNewestCar = false;
         prevVehicleIndex = Math.Clamp(prevVehicleIndex, 0, Math.Max(0, menuVehicles.Count - 1));
         if (page != null) page.SelectedCarIndex = vehicleIndex;
         CycleVehicles();

@@ -45,10 +45,11 @@ public sealed partial class RaceManager
         var replay = ReplayManager.instance;
         if (replay == null || replay.GetTotalFrames() < 1) return;
         if (RaceUI.instance != null) RaceUI.instance.StartCoroutine(RaceUI.instance.ScreenFadeOut(ReplayFadeSpeed));
-        _raceState = RaceState.Replay;
-        replay.replayState = ReplayState.Playing;
-        ActivateCinematicCamera();
         foreach (var racer in replay.racers)
             if (racer != null) DisableRacerInput(racer.GameObject);
+        if (!StartReplayPlayback()) return;
+        _raceState = RaceState.Replay;
+        // The replay panel, and nothing else, shows over the replay.
+        if (RaceUI.instance != null) RaceUI.instance.UpdateUIPanels();
     }
 }

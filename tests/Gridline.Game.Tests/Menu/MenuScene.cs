@@ -62,6 +62,10 @@ sealed class MenuScene : IDisposable
     /// <summary>Whether the object at <paramref name="path"/> under the menu canvas is active in the scene.</summary>
     public bool Shown(string path) => GameObject.Find(Canvas + path) is { ActiveInHierarchy: true };
 
+    /// <summary>The <typeparamref name="T"/> on the active object at <paramref name="path"/> under the menu canvas.</summary>
+    public T Get<T>(string path) where T : Component =>
+        GameObject.Find(Canvas + path)?.GetComponent<T>() ?? throw new InvalidOperationException($"no active {typeof(T).Name} at {path}");
+
     public static Statistics RacedPlayer => EngineObject.FindObjectsOfType<Statistics>().Single(s => s.CompareTag(Tags.Player));
 
     public void Dispose() => Host.Dispose();

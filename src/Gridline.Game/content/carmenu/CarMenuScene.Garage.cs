@@ -14,6 +14,9 @@ public static partial class CarMenuScene
         page.vehicleStatusObj = StatPanel(mm, t);
         var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), "◀", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
         var next = RaceScreenKit.Button("NextBtn", t, new Vector2(90f, 90f), new Vector2(520f, 20f), "▶", mm.NextArrow, RaceScreenKit.SecondaryButton);
+        // Pinned to the screen's sides, so a narrow window keeps them on screen.
+        CarMenuKit.Pin(prev.GameObject, new Vector2(0f, 0.5f), new Vector2(90f, 20f));
+        CarMenuKit.Pin(next.GameObject, new Vector2(1f, 0.5f), new Vector2(-90f, 20f));
         (page.prevBtn, page.nextBtn) = (prev.GameObject, next.GameObject);
         (mm.UpgradePrevBtn, mm.UpgradeNextBtn) = (prev.GameObject, next.GameObject);
         (mm.upgradePrevArrow, mm.upgradeNextArrow) = (prev, next);
