@@ -59,11 +59,15 @@ public class CameraSwitchingTests
     [Fact]
     public void The_replay_control_steps_the_player_cameras_viewpoints_while_it_shows()
     {
-        using var race = Scene(() => GameObject.Find("PlayerCamera")!.AddComponent<PlayerCamera>());
+        using var race = new TrackScene("TestTrack", beforeLoad: () => Prefs.SetString("PlayerVehicle", CarCatalogue.All[0].ResourceName), steps: 3);
+        var rig = Cameras.playerCamera!.GetComponent<VehicleCamera>()!;
+        int views = rig.cameraSwitchView.Count;
+        Assert.True(views >= 1, "the player's car has fixed views");
         Cameras.ActivatePlayerCamera();
         Cameras.SwicthBetweenReplayCameras();
-        Cameras.SwicthBetweenReplayCameras();
-        Assert.Equal(2, Cameras.playerCamera!.GetComponent<PlayerCamera>()!.cameraPosition);
+        Assert.Equal(1, Cameras.playerCamera.GetComponent<PlayerCamera>()!.cameraPosition);
+        for (int k = 1; k <= views; k++) Cameras.SwicthBetweenReplayCameras();
+        Assert.Equal(0, rig.Switch);
         Assert.Equal("PlayerCamera", On());
     }
 
