@@ -9,13 +9,15 @@ namespace Gridline.Game.Tests.RaceScreen;
 public class LayoutTests
 {
     static readonly (int w, int h)[] Sizes = [(1280, 720), (1920, 1080), (1024, 768)];
+    /// <summary>In place of a final position: the player leaves the race and is knocked out.</summary>
+    const int KnockedOut = 0;
 
     public static TheoryData<RaceType, int, int, int> Cases()
     {
         var data = new TheoryData<RaceType, int, int, int>();
         foreach (var type in Enum.GetValues<RaceType>())
             foreach (var (w, h) in Sizes)
-                foreach (int rank in new[] { 1, 4 })
+                foreach (int rank in new[] { 1, 4, KnockedOut })
                     data.Add(type, w, h, rank);
         return data;
     }
@@ -36,10 +38,14 @@ public class LayoutTests
             (racer.racerDetails.racerName, racer.racerDetails.vehicleName) = ("Valentina Castellanos", "Thunderbolt");
         s.Host.Step(2);
         AssertNoOverlaps(s, "mid-race");
-        s.Race.raceCompleted = true;
-        VehicleCamera.raceCompleted = true;
-        s.Player.rank = rank;
-        s.Race.SwitchRaceState(RaceState.Complete);
+        if (rank == KnockedOut) s.Race.KnockoutRacer(s.Player, true);
+        else
+        {
+            s.Race.raceCompleted = true;
+            VehicleCamera.raceCompleted = true;
+            s.Player.rank = rank;
+            s.Race.SwitchRaceState(RaceState.Complete);
+        }
         s.Host.Step(150);
         AssertNoOverlaps(s, "results");
     }
