@@ -6,7 +6,8 @@ public sealed partial class RaceManager
     const string GhostShaderName = "Transparent/Diffuse";
     const float ReplayFadeSpeed = 0.5f;
 
-    /// <summary>Replaces the ghost car with a translucent, driverless copy of <paramref name="racer"/> replaying its lap.</summary>
+    /// <summary>Replaces the ghost car with a translucent, driverless copy of <paramref name="racer"/> replaying its lap;
+    /// the copy passes through everything and plays the recorded lap from where it starts.</summary>
     public void CreateGhostVehicle(GameObject racer)
     {
         if (activeGhostCar != null) Destroy(activeGhostCar);

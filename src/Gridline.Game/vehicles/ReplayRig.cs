@@ -20,15 +20,17 @@ internal sealed class ReplayRig
     readonly Light[] lamps;
     readonly ParticleSystem[] effects;
 
-    public ReplayRig(Statistics racer)
+    /// <param name="poseAndWheels">Only the body and the wheels: what a ghost car shows, and what two copies of one car
+    /// always share (lamps and effects made while driving need not match).</param>
+    public ReplayRig(Statistics racer, bool poseAndWheels = false)
     {
         Racer = racer;
         Root = racer.Transform;
         Body = racer.GetComponent<Rigidbody>();
         parts = [.. WheelsOf(racer).Where(w => w != null && w != Root).Select(w => w!)];
-        switches = [.. SwitchesOf(racer).Where(g => g != null).Select(g => g!).Distinct()];
-        lamps = racer.GetComponentsInChildren<Light>(true);
-        effects = racer.GetComponentsInChildren<ParticleSystem>(true);
+        switches = poseAndWheels ? [] : [.. SwitchesOf(racer).Where(g => g != null).Select(g => g!).Distinct()];
+        lamps = poseAndWheels ? [] : racer.GetComponentsInChildren<Light>(true);
+        effects = poseAndWheels ? [] : racer.GetComponentsInChildren<ParticleSystem>(true);
         FrameBytes = PoseBytes + parts.Length * PartBytes + (switches.Length + 7) / 8 + lamps.Length + effects.Length;
     }
 
