@@ -71,6 +71,7 @@ internal static partial class RaceSceneBuilder
         rm.checkpointContainer = c.Checkpoints;
         rm.timeTrialStartPoint = c.TimeTrialStart;
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
+        DriftMedals.Apply(rm, layout);
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
     }
