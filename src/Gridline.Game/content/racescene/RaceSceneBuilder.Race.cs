@@ -72,6 +72,7 @@ internal static partial class RaceSceneBuilder
         rm.timeTrialStartPoint = c.TimeTrialStart;
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
         DriftMedals.Apply(rm, layout);
+        RacerMarkerTemplates.Apply(rm);
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
     }
