@@ -31,7 +31,12 @@ public abstract class RacerMarker : Behaviour
     protected void Attach()
     {
         if (Transform.Parent != null) return;
-        var canvas = GameObject.Find(CanvasName)?.GetComponent<Canvas>() ?? Canvas.Create(CanvasName, CanvasOrder);
+        var canvas = GameObject.Find(CanvasName)?.GetComponent<Canvas>();
+        if (canvas == null)
+        {
+            canvas = Canvas.Create(CanvasName, CanvasOrder);
+            canvas.GameObject.AddComponent<HudArea>();
+        }
         Transform.SetParent(canvas.Transform, false);
     }
 
@@ -58,7 +63,10 @@ public abstract class RacerMarker : Behaviour
         var size = canvas.Size;
         if (GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = new Vector2((view.X - 0.5f) * size.X, (view.Y - 0.5f) * size.Y);
         Scale(view.Z);
-        return true;
+        // Never over the heads-up display: a marker that would touch it waits until the racer moves clear.
+        var area = canvas.GetComponent<HudArea>();
+        var drawn = shown!.GetComponent<RectTransform>();
+        return area == null || drawn == null || !area.Overlaps(drawn.GetScreenRect(Screen.Size));
     }
 
     /// <summary>Markers shrink a little with distance, down to a size that still reads.</summary>

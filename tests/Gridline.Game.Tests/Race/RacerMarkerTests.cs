@@ -29,6 +29,20 @@ public class RacerMarkerTests
         var player = racers.Single(r => r.CompareTag(Tags.Player));
         Assert.True(pointers.Single(p => p.target == player.Transform).Visible, "the player's own pointer, ahead of the chase camera");
 
+        // With everything the display can show up at once, no marker shows over any of it.
+        race.Screen.racingUI.wrongwayText!.Value = "Wrong Way!";
+        race.Screen.racingUI.wrongwayImage!.Enabled = true;
+        race.Screen.racingUI.raceInfo!.Value = "Valentina Castellanos is out!";
+        race.Host.Step();
+        var hud = race.Screen.canvasObj!.GetComponentsInChildren<Graphic>()
+            .Where(g => g.IsActiveAndEnabled && g.Color.A >= 0.05f && !(g is Text t && t.Value.Trim().Length == 0))
+            .Select(g => g.RectTransform.ScreenRect).Where(r => r.Width < Screen.Size.X * 0.95f || r.Height < Screen.Size.Y * 0.95f).ToArray();
+        foreach (var marker in EngineObject.FindObjectsOfType<RacerMarker>().Where(m => m.Visible))
+        {
+            var drawn = marker.GetComponentsInChildren<Graphic>().First().RectTransform.ScreenRect;
+            Assert.DoesNotContain(hud, h => drawn.X < h.XMax && h.X < drawn.XMax && drawn.Y < h.YMax && h.Y < drawn.YMax);
+        }
+
         // Put one opponent far off and another behind the camera: both tags hide; a racer gone takes its tag along.
         var far = tags[0];
         far.target!.GetComponent<Rigidbody>()!.Position = cam.Transform.Position + cam.Transform.Forward * 400f;
