@@ -40,10 +40,11 @@ public static partial class CarMenuScene
         var t = go.Transform;
         CarMenuKit.Title(t, "SETTINGS");
         var card = CarMenuKit.Card("Card", t, new Vector2(700f, 400f), new Vector2(0f, -10f));
-        mm.masterVolume = MenuKit.Slider(MenuKit.Row("Volume", card, "VOLUME", 600f, new Vector2(0f, 110f), 340f));
-        mm.playerName = MenuKit.TextBox(MenuKit.Row("Name", card, "PLAYER NAME", 600f, new Vector2(0f, 40f), 340f), "Your name", 16);
-        mm.mobileAutoAcceleration = MenuKit.Switch(MenuKit.Row("AutoAcceleration", card, "AUTO ACCELERATE", 600f, new Vector2(0f, -30f), 340f));
-        RaceScreenKit.Button("Back", card, new Vector2(220f, 60f), new Vector2(0f, -140f), "BACK", mm.Back, RaceScreenKit.SecondaryButton);
+        mm.masterVolume = MenuKit.Slider(MenuKit.Row("Volume", card, "VOLUME", 600f, new Vector2(0f, 120f), 340f));
+        mm.playerName = MenuKit.TextBox(MenuKit.Row("Name", card, "PLAYER NAME", 600f, new Vector2(0f, 60f), 340f), "Your name", 16);
+        mm.mobileAutoAcceleration = MenuKit.Switch(MenuKit.Row("AutoAcceleration", card, "AUTO ACCELERATE", 600f, new Vector2(0f, 0f), 340f));
+        mm.graphicLevel = MenuKit.DropDown(MenuKit.Row("GraphicLevel", card, "GRAPHICS", 600f, new Vector2(0f, -60f), 340f), Application.QualityNames);
+        RaceScreenKit.Button("Back", card, new Vector2(220f, 56f), new Vector2(0f, -158f), "BACK", mm.Back, RaceScreenKit.SecondaryButton);
         mm.settingsPanel = go;
         var volume = mm.masterVolume;
         mm.defaultFocus[MenuManager.State.Settings] = () => volume;
