@@ -64,5 +64,5 @@ internal static partial class QuickRaceScenes
     }
 
     static string LapsText(LevelSelectionHandler.MenuTrack track) =>
-        string.Create(CultureInfo.InvariantCulture, $"{track.laps} LAPS, {track.aiCount} RIVALS");
+        string.Create(CultureInfo.InvariantCulture, $"{track.laps} {(track.laps == 1 ? "LAP" : "LAPS")}, {track.aiCount} {(track.aiCount == 1 ? "RIVAL" : "RIVALS")}");
 }
