@@ -81,6 +81,8 @@ public sealed partial class RaceManager : Behaviour
         var loader = FindObjectOfType<DataLoader>();
         if (loader != null) loader.LoadRacePreferences();
         else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+        // Before the race screen starts, which shows the thresholds.
+        if (_raceType == RaceType.Drift) SetDriftMedals();
     }
 
     protected override void Start()
