@@ -40,7 +40,7 @@ internal sealed class BenchRace : IDisposable
         Resources.Register("PlayerVehicles/" + PlayerResource, new Prefab(cars[4].ResourceName, () => CarBuilder.BuildRacer(cars[4], Tags.Player)));
         SceneManager.Register(track, TrackCatalog.BuildIndex(track), () =>
         {
-            RaceSceneBuilder.Build(track, RaceSceneOptions.Default);
+            RaceSceneBuilder.Build(track);
             var rm = EngineObject.FindObjectOfType<RaceManager>()!;
             rm._aiSpawnType = AISpawnType.Order;
             rm.opponentCars.Clear();

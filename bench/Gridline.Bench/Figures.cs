@@ -21,6 +21,7 @@ internal static class Figures
             case "frames": FrameTimes(track); return 0;
             case "phases": Phases(track); return 0;
             case "created": Created(track); return 0;
+            case "memory": Memory(track); return 0;
             default:
                 Console.Error.WriteLine("figures: alloc [TRACK] | frames [TRACK]");
                 return 2;
@@ -83,6 +84,20 @@ internal static class Figures
         }
         for (int i = 0; i < names.Length; i++)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {names[i],-14} {bytes[i] / (double)Frames,8:0.0} B a frame"));
+    }
+
+    /// <summary>What a race holds once built: the managed heap, and how much of it is clips and meshes.</summary>
+    static void Memory(string track)
+    {
+        using var race = new BenchRace(track);
+        race.Host.Step(600);
+        long heap = GC.GetTotalMemory(forceFullCollection: true);
+        var clips = AudioSystem.Sources.Select(s => s.Clip).OfType<AudioClip>().Distinct().ToList();
+        long clipBytes = clips.Sum(c => (long)c.Frames * c.Channels * sizeof(float));
+        var meshes = RenderRegistry.MeshRenderers.Select(r => r.GetComponent<MeshFilter>()?.Mesh).OfType<Mesh>().Distinct().ToList();
+        long meshBytes = meshes.Sum(m => (long)m.Vertices.Length * 12 + m.Normals.Length * 12 + m.Uv.Length * 8 + m.Colors.Length * 16 + m.Triangles.Length * 4);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"memory {track}: managed heap {heap / 1048576.0:0.0} MB, working set {Environment.WorkingSet / 1048576.0:0} MB; {clips.Count} clips playing hold {clipBytes / 1048576.0:0.0} MB; {meshes.Count} meshes drawn hold {meshBytes / 1048576.0:0.0} MB"));
     }
 
     static void Created(string track)

@@ -46,7 +46,7 @@ public class RaceBenchmarks
         Resources.Register("PlayerVehicles/" + PlayerResource, new Prefab(cars[4].ResourceName, () => CarBuilder.BuildRacer(cars[4], Tags.Player)));
         SceneManager.Register(Track, TrackCatalog.BuildIndex(Track), () =>
         {
-            RaceSceneBuilder.Build(Track, RaceSceneOptions.Default);
+            RaceSceneBuilder.Build(Track);
             var rm = EngineObject.FindObjectOfType<RaceManager>()!;
             rm._aiSpawnType = AISpawnType.Order;
             rm.opponentCars.Clear();

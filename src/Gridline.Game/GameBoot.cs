@@ -11,6 +11,7 @@ public static class GameBoot
         Resources.Register(RacerNames.ResourcePath, new TextAsset(RacerNames.ResourcePath, RacerNames.Text));
         TrackCatalog.RegisterScenes();
         MainMenuScene.Register();
+        QuickRaceScenes.Register();
         PlayerCarTemplates.Register();
         CarMenuScene.Register();
         StartupScene.Register();

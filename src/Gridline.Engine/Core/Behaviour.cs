@@ -7,26 +7,10 @@ namespace Gridline.Engine;
 /// Awake and OnEnable run when the object becomes active, Start on the first frame after creation, before the first
 /// Update; disabled behaviours get no per-frame calls. Main thread only.
 /// </summary>
-public abstract partial class Behaviour : Component
+public abstract partial class Behaviour : SwitchableComponent
 {
-    bool enabled = true;
-
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = IsLive;
-            enabled = value;
-            if (IsDestroyed || !Awoken || !GameObject.ActiveInHierarchy) return;
-            if (wasLive != IsLive) OnLive(IsLive);
-        }
-    }
-
     public bool IsActiveAndEnabled => IsLive;
 
-    internal override bool IsLive => enabled && base.IsLive;
     internal bool Started { get; set; }
     internal int CreatedFrame { get; set; }
     internal CallbackSet Callbacks { get; set; }

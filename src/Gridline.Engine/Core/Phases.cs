@@ -44,7 +44,13 @@ internal static class Phases
         Array.Sort(due, CreationOrder);
         foreach (var b in due)
         {
-            if (b.IsDestroyed || !b.IsLive) continue;
+            if (b.IsDestroyed) continue;
+            // Switched off by an earlier Start of this frame: it starts when it is switched on again.
+            if (!b.IsLive)
+            {
+                startQueue.Add(b);
+                continue;
+            }
             b.Started = true;
             if (b.Callbacks.HasFlag(CallbackSet.Start)) World.Guard(b, b.Start);
         }

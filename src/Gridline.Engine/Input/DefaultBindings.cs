@@ -13,6 +13,10 @@ public static class DefaultBindings
     public const string CameraMode = "CameraMode", LookBack = "LookBack", LookLeft = "LookLeft", LookRight = "LookRight";
     public const string Pause = "Pause";
     public const string Submit = "Submit", Cancel = "Cancel", MenuUp = "MenuUp", MenuDown = "MenuDown", MenuLeft = "MenuLeft", MenuRight = "MenuRight";
+    public const string ReplayPause = "ReplayPause", ReplayStepBack = "ReplayStepBack", ReplayStepOn = "ReplayStepOn";
+    public const string ReplayJumpBack = "ReplayJumpBack", ReplayJumpOn = "ReplayJumpOn", ReplaySlower = "ReplaySlower";
+    public const string ReplayFaster = "ReplayFaster", ReplayLeave = "ReplayLeave";
+    public const string PageNext = "PageNext", PagePrevious = "PagePrevious";
     /// <summary>The primary press: a click, or what stands in for one.</summary>
     public const string Fire1 = "Fire1";
 
@@ -40,7 +44,17 @@ public static class DefaultBindings
         Menus(MenuDown, "Menu down", Key.Down, GamepadButton.DPadDown, PadAxis.LeftStickDown),
         Menus(MenuLeft, "Menu left", Key.Left, GamepadButton.DPadLeft, PadAxis.LeftStickLeft),
         Menus(MenuRight, "Menu right", Key.Right, GamepadButton.DPadRight, PadAxis.LeftStickRight),
+        Menus(PageNext, "Next car or level", Key.PageDown, GamepadButton.RightBumper),
+        Menus(PagePrevious, "Previous car or level", Key.PageUp, GamepadButton.LeftBumper),
         Menus(Fire1, "Click", MouseButton.Left, Key.LeftControl),
+        Replay(ReplayPause, "Replay: pause and play", Key.Space, Key.K, GamepadButton.A),
+        Replay(ReplayStepBack, "Replay: a frame back", Key.Comma, GamepadButton.DPadLeft),
+        Replay(ReplayStepOn, "Replay: a frame on", Key.Period, GamepadButton.DPadRight),
+        Replay(ReplayJumpBack, "Replay: jump back", Key.Left, Key.J, GamepadButton.LeftBumper),
+        Replay(ReplayJumpOn, "Replay: jump on", Key.Right, Key.L, GamepadButton.RightBumper),
+        Replay(ReplaySlower, "Replay: slower", Key.Down, Key.Minus, GamepadButton.DPadDown),
+        Replay(ReplayFaster, "Replay: faster", Key.Up, Key.Equals, GamepadButton.DPadUp),
+        Replay(ReplayLeave, "Replay: leave", Key.Escape, Key.Backspace, GamepadButton.B),
     ];
 
     /// <summary>The named axes: steering and the pedals, as the car's keyboard mode reads them.</summary>
@@ -59,6 +73,8 @@ public static class DefaultBindings
     static InputActionDefinition Driving(string name, string label, params object[] defaults) => Row(name, label, ActionGroup.Driving, defaults);
 
     static InputActionDefinition Menus(string name, string label, params object[] defaults) => Row(name, label, ActionGroup.Menus, defaults);
+
+    static InputActionDefinition Replay(string name, string label, params object[] defaults) => Row(name, label, ActionGroup.Replay, defaults);
 
     static InputActionDefinition Row(string name, string label, ActionGroup group, object[] defaults) =>
         new(name, label, group, [.. defaults.Select(d => d switch

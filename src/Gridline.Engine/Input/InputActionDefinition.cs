@@ -5,6 +5,8 @@ public enum ActionGroup
 {
     Driving,
     Menus,
+    /// <summary>Watching a replay: the race is over, so these may share keys with driving and the menus.</summary>
+    Replay,
 }
 
 /// <summary>A named action of the input layer: its name (in code and as the settings key's suffix), the label a

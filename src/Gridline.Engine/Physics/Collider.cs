@@ -10,9 +10,8 @@ namespace Gridline.Engine;
 /// nothing but reports overlaps. Parameters are read when the collider is attached; changing one re-attaches it.
 /// A collider moved inside its rigid body's hierarchy keeps its old place until it is re-attached. Main thread only.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    bool enabled = true;
     bool isTrigger;
 
     internal Rigidbody? Owner;
@@ -23,18 +22,6 @@ public abstract class Collider : Component
     internal bool Queued;
     internal Vector3 PlacedPosition;
     internal Quaternion PlacedRotation = Quaternion.Identity;
-
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = IsLive;
-            enabled = value;
-            if (wasLive != IsLive) OnLive(IsLive);
-        }
-    }
 
     /// <summary>A trigger passes everything through and reports enter, stay and exit instead.</summary>
     public bool IsTrigger
@@ -73,8 +60,6 @@ public abstract class Collider : Component
             return box;
         }
     }
-
-    internal override bool IsLive => enabled && base.IsLive;
 
     internal override void OnLive(bool live)
     {

@@ -26,4 +26,26 @@ internal static class PhysicsMath
         float angle = 2f * MathF.Atan2(sin, delta.W);
         return axis / sin * (angle / dt);
     }
+
+    /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> passes through the box
+    /// within <paramref name="maxDistance"/> (slab test; a ray starting inside counts).</summary>
+    public static bool RayMeetsBox(Vector3 origin, Vector3 direction, float maxDistance, Vector3 min, Vector3 max)
+    {
+        float near = 0f, far = maxDistance;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis], lo = min[axis], hi = max[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = MathF.Max(near, t1);
+            far = MathF.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
+    }
 }

@@ -29,7 +29,7 @@ internal static partial class PhysicsSystem
         if (found) hit = MakeHit(origin, direction, lambda, normal, ((IColliderShape)proxy!).Collider);
         if (HitsTriggers(query))
             foreach (var t in triggers)
-                if ((layerMask & (1 << t.GameObject.Layer)) != 0 && RayTrigger(t, origin, direction, out float d, out var n)
+                if ((layerMask & (1 << t.GameObject.Layer)) != 0 && RayTrigger(t, origin, direction, maxDistance, out float d, out var n)
                     && d <= maxDistance && (!found || d < hit.Distance))
                 {
                     hit = MakeHit(origin, direction, d, n, t);
@@ -53,7 +53,7 @@ internal static partial class PhysicsSystem
         }
         if (HitsTriggers(query))
             foreach (var t in triggers)
-                if ((layerMask & (1 << t.GameObject.Layer)) != 0 && RayTrigger(t, origin, direction, out float d, out var n))
+                if ((layerMask & (1 << t.GameObject.Layer)) != 0 && RayTrigger(t, origin, direction, maxDistance, out float d, out var n))
                     Keep(nearest, MakeHit(origin, direction, d, n, t), maxDistance);
         var all = nearest.Values.ToArray();
         Array.Sort(all, (a, b) => a.Distance.CompareTo(b.Distance));
@@ -88,10 +88,18 @@ internal static partial class PhysicsSystem
         return true;
     }
 
-    static bool RayTrigger(Collider t, Vector3 origin, Vector3 direction, out float distance, out Vector3 normal)
+    static bool RayTrigger(Collider t, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
         JQuaternion rot = t.Transform.Rotation;
         JVector pos = t.Transform.Position;
+        // Most triggers of a track lie far from any one ray: their boxes turn it away before the exact test.
+        t.TriggerShape!.CalculateBoundingBox(rot, pos, out var box);
+        if (!PhysicsMath.RayMeetsBox(origin, direction, maxDistance, box.Min, box.Max))
+        {
+            distance = 0f;
+            normal = Vector3.Zero;
+            return false;
+        }
         bool hit = NarrowPhase.RayCast(t.TriggerShape!, rot, pos, origin, direction, out distance, out var n);
         normal = n;
         return hit && normal.LengthSquared() > 0f;

@@ -4,26 +4,13 @@ namespace Gridline.Engine;
 /// Base of the components that put something on screen. Draws while enabled and its object is active. A renderer
 /// with several materials draws its geometry once per material, in slot order. Main thread only.
 /// </summary>
-public abstract class Renderer : Component, ILiveItem
+public abstract class Renderer : SwitchableComponent, ILiveItem
 {
     [ProcessWide] static readonly Material[] none = [];
-    bool enabled = true;
     Material[] materials = none;
     bool[] instanced = [];
 
     int ILiveItem.LiveIndex { get; set; } = -1;
-
-    public bool Enabled
-    {
-        get => enabled;
-        set
-        {
-            if (enabled == value) return;
-            bool wasLive = IsLive;
-            enabled = value;
-            if (!IsDestroyed && wasLive != IsLive) OnLive(IsLive);
-        }
-    }
 
     /// <summary>Enabled, on an active object and not destroyed.</summary>
     public bool IsVisible => IsLive;
@@ -93,8 +80,6 @@ public abstract class Renderer : Component, ILiveItem
         }
         return materials[i];
     }
-
-    internal override bool IsLive => enabled && base.IsLive;
 
     internal override void OnLive(bool live) => RenderRegistry.SetLive(this, live);
 }

@@ -1,9 +1,9 @@
 namespace Gridline.Engine;
 
 /// <summary>
-/// The calendar time of the services that need one (reminders fire hours from now, analytics events carry their
-/// time). The game never reads it; frames run on game time. The desktop hands in the system's clock; headless and in
-/// tests it is a <see cref="ManualClock"/> that stands still until moved. Main thread only.
+/// The calendar time of what needs one (reminders fire hours from now, analytics events carry their time, the
+/// store's daily gift goes by the calendar day); frames run on game time. The desktop hands in the system's clock;
+/// headless and in tests it is a <see cref="ManualClock"/> that stands still until moved. Main thread only.
 /// </summary>
 public static class WallClock
 {

@@ -3,7 +3,7 @@ namespace Gridline.Game;
 /// <summary>
 /// A small test ground for the desktop: lit boxes on a checkered field (the red one to the right of the camera, the
 /// blue one to the left), a spinning box, a see-through box, a brake-light lamp, smoke, a sign, a minimap camera, and
-/// a panel with a button, a slider and texts. Opened with <c>--scene Sandbox</c> until the game's own scenes exist.
+/// a panel with a button, a slider and texts, for checking how things draw. Opened with <c>--scene Sandbox</c>.
 /// </summary>
 public static class SandboxScene
 {

@@ -154,7 +154,11 @@ public class MenuPageHandler : Behaviour
     }
 
     /// <summary>The settings page, at the driving controls.</summary>
-    public void KeysClick() => SettingsClick();
+    public void KeysClick()
+    {
+        SettingsClick();
+        settingsPageHandler.Instance?.controlsPage?.Open();
+    }
 
     public void QuitClick()
     {
@@ -176,6 +180,7 @@ public class MenuPageHandler : Behaviour
     void OnCancel()
     {
         if (quitPrompt != null && quitPrompt.IsOpen) quitPrompt.No();
+        else if (settingsPageHandler.Instance is { controlsPage.IsOpen: true } withControls) withControls.controlsPage.Close();
         else if (settingsPageHandler.Instance is { IsOpen: true } settings) settings.Close();
         else QuitClick();
     }

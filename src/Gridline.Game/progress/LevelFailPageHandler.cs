@@ -5,17 +5,14 @@ namespace Gridline.Game;
 /// panel slides in, its buttons pop in and the fail sound plays. The race screen fills its texts and opens it; its
 /// buttons are wired to the race screen's operations. One per race scene, reached through <see cref="Instance"/>.
 /// </summary>
-public class LevelFailPageHandler : Behaviour
+public class LevelFailPageHandler : ResultPageHandler
 {
-    const float SlideSeconds = 0.4f;
-    const float SlideFromX = -1300f;
+    const float TitleDelay = 0.3f;
     static readonly Vector3 PanelRest = new(0f, 50f, 0f);
 
     public static LevelFailPageHandler? Instance;
 
     public GameObject? Title;
-    public GameObject? PopUp;
-    public GameObject? RestartBtn;
     public GameObject? HomeBtn;
 
     static LevelFailPageHandler() => StaticState.Register(ResetStatics);
@@ -29,23 +26,11 @@ public class LevelFailPageHandler : Behaviour
 
     public void Open()
     {
-        Log.Info("GameModeSelection Open");
-        GameObject.SetActive(true);
-        if (Title != null)
-        {
-            Tweens.Cancel(Title);
-            Title.Transform.LocalScale = Vector3.One;
-            Tweens.ScaleFrom(Title, new Vector3(1.2f, 1.2f, 1f), SlideSeconds, Axes.XY).SetDelay(0.3f).SetEase(Ease.EaseOutBack);
-        }
-        PageTweens.SlideIn(PopUp, PanelRest, SlideFromX, SlideSeconds);
-        PageTweens.PopIn(RestartBtn, 0.6f);
-        PageTweens.PopIn(HomeBtn, 0.7f);
-        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("FailPage");
-    }
-
-    public void Close()
-    {
-        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("Button");
-        GameObject.SetActive(false);
+        Log.Debug("GameModeSelection Open");
+        Enter(PanelRest, HomeBtn, "FailPage");
+        if (Title == null) return;
+        Tweens.Cancel(Title);
+        Title.Transform.LocalScale = Vector3.One;
+        Tweens.ScaleFrom(Title, new Vector3(1.2f, 1.2f, 1f), SlideSeconds, Axes.XY).SetDelay(TitleDelay).SetEase(Ease.EaseOutBack);
     }
 }

@@ -5,16 +5,13 @@ namespace Gridline.Game;
 /// win sound plays, and a second later the rate popup may be offered. The race screen fills its texts and opens it;
 /// its buttons are wired to the race screen's operations. One per race scene, reached through <see cref="Instance"/>.
 /// </summary>
-public class LvlCompletePageHandler : Behaviour
+public class LvlCompletePageHandler : ResultPageHandler
 {
-    const float SlideSeconds = 0.4f;
-    const float SlideFromX = -1300f;
+    const float RatePopupDelay = 1f;
     static readonly Vector3 PanelRest = new(0f, 20f, 0f);
 
     public static LvlCompletePageHandler? Instance;
 
-    public GameObject? PopUp;
-    public GameObject? RestartBtn;
     public GameObject? NextBtn;
 
     static LvlCompletePageHandler() => StaticState.Register(ResetStatics);
@@ -28,27 +25,17 @@ public class LvlCompletePageHandler : Behaviour
 
     public void Open()
     {
-        Log.Info("Level Complete " + MenuManager.LvlNo);
-        Log.Info("GameModeSelection Open");
-        GameObject.SetActive(true);
-        PageTweens.SlideIn(PopUp, PanelRest, SlideFromX, SlideSeconds);
-        PageTweens.PopIn(RestartBtn, 0.6f);
-        PageTweens.PopIn(NextBtn, 0.7f);
-        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("WinPage");
-        Invoke(nameof(callratepopup), 1f);
-    }
-
-    public void Close()
-    {
-        if (RaceManager.instance != null) RaceManager.instance.SoundSFX("Button");
-        GameObject.SetActive(false);
+        Log.Debug("Level Complete " + MenuManager.LvlNo);
+        Log.Debug("GameModeSelection Open");
+        Enter(PanelRest, NextBtn, "WinPage");
+        Invoke(nameof(callratepopup), RatePopupDelay);
     }
 
     /// <summary>Offers the rate popup on the ad manager's rate level until the player has answered it once.</summary>
     public void callratepopup()
     {
         string rated = Prefs.GetString("IsRated", "false");
-        Log.Error(MenuManager.LvlNo + "Level Number" + rated);
+        Log.Debug(MenuManager.LvlNo + "Level Number" + rated);
         var ads = AdManager.Instance;
         if (ads == null || MenuManager.LvlNo != ads.Ratelvlnum || rated != "false") return;
         if (ads.Ratepopup != null) ads.Ratepopup.SetActive(true);

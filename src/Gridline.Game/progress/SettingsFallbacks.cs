@@ -2,7 +2,8 @@ namespace Gridline.Game;
 
 /// <summary>
 /// Looks over the stored choices of the settings page once at start: a value of the wrong kind or out of range
-/// (an unknown steering mode, a volume above 1, a speed unit the game does not know) is replaced by its default with
+/// (an unknown steering mode, a volume above 1, a speed unit the game does not know, a key bound to two driving
+/// actions) is replaced by its default with
 /// one warning, so every reader afterwards sees a sound value and the warning does not come back.
 /// </summary>
 public static class SettingsFallbacks
@@ -15,6 +16,29 @@ public static class SettingsFallbacks
         CheckText(PlayerControl.AutoAccelerationKey, "False", "True", "False");
         CheckText(SpeedReadout.Key, SpeedReadout.Kmh, SpeedReadout.Kmh, SpeedReadout.Mph);
         CheckVolume();
+        CheckBindings();
+    }
+
+    /// <summary>A stored control that another action of its group also uses (one press would do both) sends the
+    /// stored action back to its defaults, until no stored action clashes.</summary>
+    static void CheckBindings()
+    {
+        var reset = new HashSet<string>();
+        for (bool again = true; again;)
+        {
+            again = false;
+            foreach (var action in InputActions.All)
+            {
+                if (reset.Contains(action.Name) || !Prefs.HasKey(InputActions.KeyPrefix + action.Name)) continue;
+                var clash = InputActions.BindingsOf(action.Name).FirstOrDefault(b => InputActions.Conflicts(action.Name, b).Count > 0);
+                if (clash == default) continue;
+                Log.Warning($"stored {InputActions.KeyPrefix}{action.Name} uses {clash}, which {InputActions.Conflicts(action.Name, clash)[0]} uses too; using the defaults");
+                InputActions.ResetBindings(action.Name);
+                // The defaults may now clash with an action looked at before: look again, each action reset once at most.
+                reset.Add(action.Name);
+                again = true;
+            }
+        }
     }
 
     /// <summary>An absent key is left absent: its reader's own default holds.</summary>

@@ -11,6 +11,7 @@ public class settingsPageHandler : Behaviour
     public GameObject? CloseBtn;
     public GameObject? PopUp;
     public SettingsControls? controls;
+    public ControlsPageHandler? controlsPage;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -48,8 +49,16 @@ public class settingsPageHandler : Behaviour
         }
     }
 
+    /// <summary>The driving controls' bindings, over the settings.</summary>
+    public void OpenControls()
+    {
+        if (MenuPageHandler.Instance != null) MenuPageHandler.Instance.ButtonSFX();
+        if (controlsPage != null) controlsPage.Open();
+    }
+
     public void Close()
     {
+        if (controlsPage != null && controlsPage.IsOpen) controlsPage.GameObject.SetActive(false);
         if (MenuPageHandler.Instance != null) MenuPageHandler.Instance.ButtonSFX();
         GameObject.SetActive(false);
         if (MenuPageHandler.Instance is { SettingsBtn: { } back }) EventSystem.SetSelected(back);

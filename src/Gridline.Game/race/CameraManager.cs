@@ -43,13 +43,13 @@ public sealed class CameraManager : Behaviour
 
     public void ActivatePlayerCamera()
     {
-        Log.Info("------- ActivatePlayerCamera");
+        Log.Debug("------- ActivatePlayerCamera");
         Activate(playerCamera);
     }
 
     public void ActivateStartingGridCamera()
     {
-        Log.Info("------- ActivateStartingGridCamera");
+        Log.Debug("------- ActivateStartingGridCamera");
         Activate(startingGridCamera);
     }
 

@@ -20,12 +20,12 @@ public sealed class DataLoader : Behaviour
         {
             // A stored car that no longer exists falls back to an owned one rather than leaving the race without the player.
             string vehicle = StoredCar.PlayerVehicleName(ResourceFolder);
-            Log.Info("Loading Player Vehicle : " + vehicle);
+            Log.Debug("Loading Player Vehicle : " + vehicle);
             rm.playerCar = Resources.Load<Prefab>(ResourceFolder + vehicle);
         }
         if (Prefs.HasKey("PlayerName") && Prefs.GetString("PlayerName") is { Length: > 0 } name)
         {
-            Log.Info("Loading Player Name : " + name);
+            Log.Debug("Loading Player Name : " + name);
             rm.playerName = name;
         }
     }
@@ -35,23 +35,35 @@ public sealed class DataLoader : Behaviour
         if (Prefs.HasKey("Laps"))
         {
             rm.totalLaps = Prefs.GetInt("Laps");
-            Log.Info("Loading Laps : " + rm.totalLaps);
+            Log.Debug("Loading Laps : " + rm.totalLaps);
         }
         if (Prefs.HasKey("Opponents"))
         {
             rm.totalRacers = Prefs.GetInt("Opponents") + 1;
-            Log.Info("Loading Racers : " + rm.totalRacers);
+            Log.Debug("Loading Racers : " + rm.totalRacers);
         }
         if (Prefs.HasKey("AiDifficulty") && ParseDifficulty(Prefs.GetString("AiDifficulty")) is { } difficulty)
         {
-            Log.Info("Loading AI Difficulty : " + difficulty);
+            Log.Debug("Loading AI Difficulty : " + difficulty);
             rm.aiDifficulty = difficulty;
         }
         if (Prefs.HasKey("RaceType") && ParseRaceType(Prefs.GetString("RaceType")) is { } type)
         {
-            Log.Info("Loading Race Type : " + type);
+            Log.Debug("Loading Race Type : " + type);
             rm._raceType = type;
         }
+        if (Prefs.HasKey(LevelCatalogue.OpponentCarsKey)) KeepOpponentCars(rm, Prefs.GetInt(LevelCatalogue.OpponentCarsKey));
+    }
+
+    /// <summary>A level's opponents drive only the garage's first <paramref name="count"/> cars, so early levels are
+    /// raced against cars like the player's. Templates that are not garage cars are left alone.</summary>
+    static void KeepOpponentCars(RaceManager rm, int count)
+    {
+        count = Math.Clamp(count, 1, CarCatalogue.All.Count);
+        var allowed = CarCatalogue.All.Take(count).Select(c => c.ResourceName).ToHashSet();
+        var garage = CarCatalogue.All.Select(c => c.ResourceName).ToHashSet();
+        if (rm.opponentCars.All(p => p != null && garage.Contains(p.Name)) && rm.opponentCars.Any(p => allowed.Contains(p.Name)))
+            rm.opponentCars.RemoveAll(p => !allowed.Contains(p.Name));
     }
 
     /// <summary>The menus store "Easy", "Medium" and "Hard"; anything else (and "Custom") keeps the scene's difficulty.</summary>
@@ -68,7 +80,7 @@ public sealed class DataLoader : Behaviour
     {
         if (text.Length == 0)
         {
-            Log.Info("Race type was not loaded");
+            Log.Debug("Race type was not loaded");
             return null;
         }
         foreach (var type in Enum.GetValues<RaceType>())

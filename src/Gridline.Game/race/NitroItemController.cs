@@ -24,16 +24,16 @@ public sealed class NitroItemController : Behaviour
         // Several colliders of one car (body, wheels) can enter in the same step: the first one takes it.
         if (NitroCollider != null && !NitroCollider.Enabled) return;
         var root = other.Transform.Root.GameObject;
-        Log.Info("---------- Nitro Triggered tag=" + root.Tag);
+        Log.Debug("---------- Nitro Triggered tag=" + root.Tag);
         bool player = root.CompareTag(RaceTags.Player);
         if (!player && !root.CompareTag(RaceTags.Opponent)) return;
         Take();
         if (!player)
         {
-            Log.Info("Nitro triggered with Opponent");
+            Log.Debug("Nitro triggered with Opponent");
             return;
         }
-        Log.Info("Nitro triggered with Player");
+        Log.Debug("Nitro triggered with Player");
         var car = VehicleCamera.instance != null ? VehicleCamera.instance.carScript : null;
         if (car != null)
         {

@@ -31,7 +31,7 @@ public static class PlayerData
     {
         currency = startingCurrency;
         SaveCurrency();
-        Log.Info("Player data has been reset.");
+        Log.Debug("Player data has been reset.");
     }
 
     /// <summary>Adds to the stored balance, so a change another writer made meanwhile is kept.</summary>

@@ -44,7 +44,7 @@ public sealed partial class RaceManager
         if (currentCountdownTime < 1) return;
         FireCountdownAnimation();
         PlaceCountdownText(currentCountdownTime);
-        Log.Info("--------- countdownanim");
+        Log.Debug("--------- countdownanim");
         SetCountdownText(currentCountdownTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
         PlayCue(RaceCue.Countdown);
     }
@@ -96,11 +96,11 @@ public sealed partial class RaceManager
     /// <summary>Ends the player's race with its finishing position; called once, when the player's racer finishes.</summary>
     public void EndRace(int rank)
     {
-        Log.Error("EndRace 11111111 rank=" + rank);
+        Log.Debug("EndRace 11111111 rank=" + rank);
         StartCoroutine(EndRaceRoutine());
         raceCompleted = true;
         VehicleCamera.raceCompleted = true;
-        Log.Error("EndRace 2222222222 rank=" + rank);
+        Log.Debug("EndRace 2222222222 rank=" + rank);
         CalculateRaceRewards(rank);
         StopReplayRecording();
         RaceReport.RaisePlayerRaceEnded(this);
@@ -108,7 +108,7 @@ public sealed partial class RaceManager
 
     IEnumerator EndRaceRoutine()
     {
-        Log.Info("EndRaceRoutine");
+        Log.Debug("EndRaceRoutine");
         if (RaceUI.instance != null)
         {
             RaceUI.instance.DisableRacePanelChildren();
@@ -136,19 +136,19 @@ public sealed partial class RaceManager
         {
             PlayerData.AddCurrency(reward.currency);
             if (ui != null) ui.SetRewardText(reward.currency.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), "", "");
-            Log.Info("Reward Currency : " + reward.currency);
+            Log.Debug("Reward Currency : " + reward.currency);
         }
         if (!string.IsNullOrEmpty(reward.vehicleUnlock) && !Prefs.HasKey(reward.vehicleUnlock))
         {
             Prefs.SetInt(reward.vehicleUnlock, 1);
             if (ui != null) ui.SetRewardText("", reward.vehicleUnlock, "");
-            Log.Info("Reward Vehicle : " + reward.vehicleUnlock);
+            Log.Debug("Reward Vehicle : " + reward.vehicleUnlock);
         }
         if (!string.IsNullOrEmpty(reward.trackUnlock) && !Prefs.HasKey(reward.trackUnlock))
         {
             Prefs.SetInt(reward.trackUnlock, 1);
             if (ui != null) ui.SetRewardText("", "", reward.trackUnlock);
-            Log.Info("Reward Track : " + reward.trackUnlock);
+            Log.Debug("Reward Track : " + reward.trackUnlock);
         }
     }
 }

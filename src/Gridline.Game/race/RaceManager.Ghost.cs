@@ -6,7 +6,8 @@ public sealed partial class RaceManager
     const string GhostShaderName = "Transparent/Diffuse";
     const float ReplayFadeSpeed = 0.5f;
 
-    /// <summary>Replaces the ghost car with a translucent, driverless copy of <paramref name="racer"/> replaying its lap.</summary>
+    /// <summary>Replaces the ghost car with a translucent, driverless copy of <paramref name="racer"/> replaying its lap;
+    /// the copy passes through everything and plays the recorded lap from where it starts.</summary>
     public void CreateGhostVehicle(GameObject racer)
     {
         if (activeGhostCar != null) Destroy(activeGhostCar);
@@ -41,14 +42,15 @@ public sealed partial class RaceManager
     /// <summary>Starts the recorded replay by itself: fade, replay state, cinematic camera, every racer hands off.</summary>
     public void AutoStartReplay()
     {
-        Log.Info("---------------- AutoStartReplay");
+        Log.Debug("---------------- AutoStartReplay");
         var replay = ReplayManager.instance;
         if (replay == null || replay.GetTotalFrames() < 1) return;
         if (RaceUI.instance != null) RaceUI.instance.StartCoroutine(RaceUI.instance.ScreenFadeOut(ReplayFadeSpeed));
-        _raceState = RaceState.Replay;
-        replay.replayState = ReplayState.Playing;
-        ActivateCinematicCamera();
         foreach (var racer in replay.racers)
             if (racer != null) DisableRacerInput(racer.GameObject);
+        if (!StartReplayPlayback()) return;
+        _raceState = RaceState.Replay;
+        // The replay panel, and nothing else, shows over the replay.
+        if (RaceUI.instance != null) RaceUI.instance.UpdateUIPanels();
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class RaceManager
     {
         eliminationList.RemoveAll(r => r == null || r.knockedOut);
         if (eliminationList.Count != 1 || !eliminationList[0].CompareTag(RaceTags.Player)) return;
-        Log.Info("-------- FinishRace 4444444");
+        Log.Debug("-------- FinishRace 4444444");
         eliminationList[0].FinishRace();
     }
 
@@ -102,7 +102,7 @@ public sealed partial class RaceManager
     /// <summary>Takes a racer's controls away: its drivers are switched off and the car coasts to a halt.</summary>
     public void DisableRacerInput(GameObject racer)
     {
-        Log.Info("DisableRacerInput");
+        Log.Debug("DisableRacerInput");
         var player = racer.GetComponent<PlayerControl>();
         if (player != null) player.Enabled = false;
         var ai = racer.GetComponent<OpponentControl>();

@@ -22,7 +22,7 @@ public sealed partial class RaceManager
     {
         if (Resources.Load<TextAsset>(NamesResource) is not { } names)
         {
-            Log.Info("Names not found! Please add a .txt file named 'RacerNames' with a list of names to /Resources folder.");
+            Log.Debug("Names not found! Please add a .txt file named 'RacerNames' with a list of names to /Resources folder.");
             return;
         }
         nameReader = new StringReader(names.Text);

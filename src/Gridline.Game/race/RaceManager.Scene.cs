@@ -65,7 +65,7 @@ public sealed partial class RaceManager
     internal static void ShowFinishObj()
     {
         if (LevelHandler.Instance == null) return;
-        Log.Error("------------ showing Finish point 222222222");
+        Log.Debug("------------ showing Finish point 222222222");
         LevelHandler.Instance.ShowFinishObj();
     }
 

@@ -78,7 +78,7 @@ public sealed partial class RaceManager
     {
         if (playerCar == null)
         {
-            Log.Error("Please add a player vehicle!");
+            Log.Debug("Please add a player vehicle!");
             // The player always gets a car to race: the stored choice, or the first owned car.
             if (!InMenuBackdrop) playerCar = StoredCar.PlayerTemplate();
             if (playerCar == null) return;

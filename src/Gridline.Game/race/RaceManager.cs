@@ -80,7 +80,7 @@ public sealed partial class RaceManager : Behaviour
         if (!loadRacePreferences) return;
         var loader = FindObjectOfType<DataLoader>();
         if (loader != null) loader.LoadRacePreferences();
-        else Log.Warning("Add a DataLoader component to your scene to load race preferences!");
+        else Log.Debug("Add a DataLoader component to your scene to load race preferences!");
         // Before the race screen starts, which shows the thresholds.
         if (_raceType == RaceType.Drift) SetDriftMedals();
     }

@@ -18,7 +18,7 @@ public sealed partial class Statistics
         // A time trial never ends by laps, however many it has run.
         if (lap > rm.totalLaps && !infiniteLaps && !knockedOut && !finishedRace)
         {
-            Log.Info("-------- FinishRace 3333333333");
+            Log.Debug("-------- FinishRace 3333333333");
             FinishRace();
         }
         if (other.GetComponent<Checkpoint>() is { } gateCheckpoint) PassCheckpoint(gateCheckpoint);
@@ -26,7 +26,7 @@ public sealed partial class Statistics
 
     static void ShowFinishPoint()
     {
-        Log.Error("------------ showing Finish point 1111111");
+        Log.Debug("------------ showing Finish point 1111111");
         RaceManager.ShowFinishObj();
     }
 
@@ -68,14 +68,14 @@ public sealed partial class Statistics
         if (lap == rm.totalLaps && rm.showRaceInfoMessages && IsPlayer) RaceManager.RaceMessage("Final Lap!", 2f, Color.White);
         if (lap > rm.totalLaps && !knockedOut && !finishedRace)
         {
-            Log.Info("-------- FinishRace 22222222222");
+            Log.Debug("-------- FinishRace 22222222222");
             FinishRace();
         }
     }
 
     public void FinishRace()
     {
-        Log.Info("---------- FinishRace");
+        Log.Debug("---------- FinishRace");
         var rm = RaceManager.instance;
         if (finishedRace || rm == null) return;
         finishedRace = true;
@@ -88,13 +88,13 @@ public sealed partial class Statistics
         if (IsPlayer)
         {
             rm.SoundSFX("Win");
-            Log.Error("------- FinishRace rank=" + rank);
+            Log.Debug("------- FinishRace rank=" + rank);
             rm.EndRace(rank);
         }
         if (rm.continueAfterFinish) AIMode();
         else
         {
-            Log.Error("------ disabling Racer Input");
+            Log.Debug("------ disabling Racer Input");
             rm.DisableRacerInput(GameObject);
         }
     }

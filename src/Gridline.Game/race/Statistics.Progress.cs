@@ -45,7 +45,7 @@ public sealed partial class Statistics
         }
         else if (rm._raceType == RaceType.Drift && !knockedOut && !finishedRace)
         {
-            Log.Info("-------- FinishRace 1111111111");
+            Log.Debug("-------- FinishRace 1111111111");
             FinishRace();
         }
     }

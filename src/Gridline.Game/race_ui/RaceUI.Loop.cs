@@ -4,8 +4,8 @@ public partial class RaceUI
 {
     /// <summary>
     /// The level-complete page's NEXT: the next level of the same game mode, in the car just raced, through the same
-    /// fade as a restart. After a mode's last level, or in a race that is no level of a mode, the car menu opens
-    /// instead, where the player picks what comes next.
+    /// fade as a restart. After a mode's last level the car menu opens on that mode's level page; in a race that is no
+    /// level of a mode, on its first page.
     /// </summary>
     public void NextLevelClick()
     {
@@ -14,7 +14,8 @@ public partial class RaceUI
         int next = MenuManager.LvlNo + 1;
         if (rm == null || !LevelCatalogue.Exists(rm._raceType, next))
         {
-            LeaveFor(MenuPageHandler.CarMenuScene);
+            if (rm != null && LevelCatalogue.IsMode(rm._raceType)) LevelPageOpener.Request(rm._raceType);
+            LeaveFor(CarMenuScene.Name);
             return;
         }
         var level = LevelCatalogue.Get(rm._raceType, next);

@@ -8,7 +8,7 @@ public partial class RaceUI
     public void UpdateUIPanels()
     {
         var rm = RaceManager.instance;
-        Log.Info("--------------- UpdateUIPanels racestate=" + (rm != null ? rm._raceState.ToString() : ""));
+        Log.Debug("--------------- UpdateUIPanels racestate=" + (rm != null ? rm._raceState.ToString() : ""));
         if (rm == null) return;
         var state = rm._raceState;
         if (state == RaceState.KnockedOut)
@@ -59,6 +59,8 @@ public partial class RaceUI
         if (player == null) return;
         SetText(LFPosTxt, Number(player.rank));
         if (Suffix(player.rank) is { } suffix) SetText(LFPosTypeTxt, suffix);
+        // The position the player went out in, rather than an empty space in the middle of the page.
+        Show(LFPosObj, true);
     }
 
     /// <summary>The ordinal suffix of a finishing position 1 … 6; null for any other.</summary>

@@ -7,11 +7,12 @@ public partial class RaceUI
     /// <summary>
     /// Toggles the pause through the race manager: halted time and silence, or the race and its volume back. Not
     /// before the start: a pause taken on the nitro offer or the help panel would resume into racing with the cars
-    /// never released.
+    /// never released. Not once the player's race is over either: resuming from there would bring the heads-up
+    /// display back over the results.
     /// </summary>
     public void PauseResume()
     {
-        if (State is RaceState.StartNitro or RaceState.Help) return;
+        if (!CanPause) return;
         ButtonSound();
         if (RaceManager.instance != null) RaceManager.instance.PauseRace();
     }
@@ -35,7 +36,7 @@ public partial class RaceUI
     /// <summary>Stores the slider's value as the master volume and applies it at once, also while paused.</summary>
     public void SetMasterVolFromSlider()
     {
-        Log.Info("SetMasterVolFromSlider");
+        Log.Debug("SetMasterVolFromSlider");
         if (masterVolume == null) return;
         Prefs.SetFloat("MasterVolume", masterVolume.Value);
         if (RaceSoundManager.instance != null) RaceSoundManager.instance.SetVolume();
@@ -76,7 +77,7 @@ public partial class RaceUI
         LeaveFor(menuScene);
     }
 
-    public void Watch() => Log.Info("RaceUI Watch");
+    public void Watch() => Log.Debug("RaceUI Watch");
 
     public void HelpContinueClick()
     {
@@ -87,7 +88,7 @@ public partial class RaceUI
     /// <summary>Asks for the nitro video; the offer stays open until a video pays out or the player closes it.</summary>
     public void WatchForNitroClick()
     {
-        Log.Error("------ watchfornitroClick");
+        Log.Debug("------ watchfornitroClick");
         ButtonSound();
         if (AdManager.Instance is { } ads) ads.ShowRewarded();
         getnitrovideo = true;
@@ -116,6 +117,9 @@ public partial class RaceUI
         if (fadeOnExit && screenFade != null) StartCoroutine(ScreenFadeIn(fadeSpeed * 2f, true, scene));
         else SceneManager.LoadScene(scene);
     }
+
+    /// <summary>The pause button and keys work: the race is under way (or paused) and the player still in it.</summary>
+    public static bool CanPause => (State is RaceState.Racing or RaceState.Paused or RaceState.Settings) && !VehicleCamera.raceCompleted;
 
     static RaceState? State => RaceManager.instance != null ? RaceManager.instance._raceState : null;
 

@@ -13,7 +13,7 @@ public partial class RaceUI
     public void ShowRaceResults()
     {
         if (shownRaceResults) return;
-        Log.Error("---------- SHowRaceResults");
+        Log.Debug("---------- SHowRaceResults");
         if (!FillResultsTable()) return;
         var stats = player;
         shownRaceResults = true;
@@ -27,7 +27,7 @@ public partial class RaceUI
             SetText(LFPosTypeTxt, suffix);
         }
         SetText(BestLapTxt, OrNoTime(stats.bestLapTime));
-        Log.Error("-- show race results check unlcok LvlNo=" + MenuManager.LvlNo);
+        Log.Debug("-- show race results check unlcok LvlNo=" + MenuManager.LvlNo);
         if (rank >= 3) LevelFailed();
         else LevelCompleted(rank);
         if (CameraManager.instance != null) CameraManager.instance.DeActivatePlayerCamera();
@@ -46,6 +46,8 @@ public partial class RaceUI
         }
         bool speedTrap = RaceManager.instance != null && RaceManager.instance._raceType == RaceType.SpeedTrap;
         for (int i = 0; i < racers.Count; i++) FillResultRow(raceResults[i], racers[i].stats, speedTrap ? racers[i].speed : null);
+        // Rows without a racer would stand as empty stripes under the field.
+        for (int i = 0; i < raceResults.Count; i++) ShowRow(raceResults[i], i < racers.Count);
         return true;
     }
 
@@ -58,6 +60,11 @@ public partial class RaceUI
         SetText(row.totalTime, total);
         SetText(row.bestLapTime, OrNoTime(racer.bestLapTime));
         SetText(row.vehicleName, racer.racerDetails.vehicleName);
+    }
+
+    static void ShowRow(RacerInfoUI row, bool shown)
+    {
+        if (row.position?.Transform.Parent is { } box && box.GameObject.ActiveSelf != shown) box.GameObject.SetActive(shown);
     }
 
     static string OrNoTime(string time) => string.IsNullOrEmpty(time) ? NoTime : time;
@@ -118,7 +125,7 @@ public partial class RaceUI
 
     public void SetFailRace(string title, string reason)
     {
-        Log.Info("--- setFailRace title=" + title + "::reason=" + reason);
+        Log.Debug("--- setFailRace title=" + title + "::reason=" + reason);
         SetText(failTitle, title);
         SetText(failReason, reason);
     }

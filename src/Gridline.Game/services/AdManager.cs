@@ -75,11 +75,12 @@ public class AdManager : Behaviour
         RequestRewarded();
     }
 
-    /// <summary>The viewer watched a video to the end; only the race screen's nitro offer is ever paid.</summary>
+    /// <summary>The viewer watched a video to the end: the race screen's nitro offer or the store's coin offer is paid, whichever asked.</summary>
     public void OnRewardedEarned(RewardedAd sender)
     {
         var ui = RaceUI.instance;
         if (ui != null && ui.getnitrovideo) ui.nitrovideosuss();
+        if (StoreOffers.instance is { videoRequested: true } store) store.VideoWatched();
     }
 
     /// <summary>Goes on from the start-up scene to the menu scene (build index 1); a build without one goes to the

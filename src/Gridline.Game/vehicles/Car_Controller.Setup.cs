@@ -58,7 +58,7 @@ public partial class Car_Controller
             if (_propulsion == Propulsion.FWD)
             {
                 _propulsion = Propulsion.RWD;
-                Log.Info("Setting propulsion to RWD for the drift race");
+                Log.Debug("Setting propulsion to RWD for the drift race");
             }
         }
     }

@@ -1,8 +1,8 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// What the race logic and every driver need of a racer's vehicle, whatever it is (car, motorbike, the scripted
-/// stand-in). Drivers write the three inputs; the race releases the vehicle through <see cref="controllable"/> and
+/// What the race logic and every driver need of a racer's vehicle, whatever it is (car, motorbike, a test's scripted
+/// racer). Drivers write the three inputs; the race releases the vehicle through <see cref="controllable"/> and
 /// halts it with <see cref="stopMovement"/>. The implementing component must be a <see cref="Behaviour"/>, so the
 /// race manager can delay the stop by name.
 /// </summary>

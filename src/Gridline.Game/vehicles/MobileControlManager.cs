@@ -61,9 +61,20 @@ public class MobileControlManager : Behaviour
 
     protected override void Update()
     {
+        ShowWhileRacing();
         // Esc over the rewarded video closes the video; it must not pause the race underneath as well.
         if (AdManager._instance?._zorvoRewardedView is { IsShowing: true }) return;
         if (Input.GetButtonDown(DefaultBindings.Pause)) PauseResume();
+    }
+
+    /// <summary>The controls and the pause button are for the race under way: the pre-race panels and the results
+    /// have buttons of their own, and nothing of the race may sit over them.</summary>
+    void ShowWhileRacing()
+    {
+        bool racing = RaceManager.instance == null || RaceUI.CanPause;
+        if (pauseButton != null && pauseButton.GameObject.ActiveSelf != racing) pauseButton.GameObject.SetActive(racing);
+        bool controls = racing && OnScreen;
+        if (drivingControls != null && drivingControls.ActiveSelf != controls) drivingControls.SetActive(controls);
     }
 
     /// <summary>Takes the stored choices: the on-screen controls shown or not, and with them anything but exactly

@@ -66,7 +66,7 @@ public partial class OpponentControl
     protected override void OnTriggerStay(Collider other)
     {
         if (other.GetComponent<Brakezone>() is not { } zone) return;
-        if (!brakezone) Log.Error("BreakZone");
+        if (!brakezone) Log.Debug("BreakZone");
         brakezone = true;
         brakeSpeed = zone.targetSpeed;
     }

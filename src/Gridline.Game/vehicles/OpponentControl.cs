@@ -22,7 +22,7 @@ public partial class OpponentControl : Behaviour
     public Statistics? stats;
     public Car_Controller? car_controller;
     /// <summary>Any other racer vehicle the inputs go to when the racer is not a racer car (the player's own car
-    /// controller, a stand-in).</summary>
+    /// controller, a test's scripted racer).</summary>
     public IRacerVehicle? bike_controller;
     public float accelerationSensitivity = 1f;
     public float accelerationWander = 0.1f;

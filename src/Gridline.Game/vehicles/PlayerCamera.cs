@@ -1,13 +1,16 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// The replay's player camera behaviour: steps through its viewpoints when the replay panel asks. So far it only
-/// counts the steps; the viewpoints come with the replay.
+/// The player camera's steps during a replay (the replay panel's camera control): each step moves the camera rig on
+/// the same object on to its next viewpoint — the car's fixed views in turn, then the follow camera again.
 /// </summary>
 public class PlayerCamera : Behaviour
 {
-    /// <summary>Which viewpoint is in use.</summary>
-    public int cameraPosition;
+    /// <summary>Which viewpoint is in use: 0 the follow camera, k the car's k-th fixed view.</summary>
+    public int cameraPosition => GetComponent<VehicleCamera>() is { } rig ? rig.Switch : 0;
 
-    public void NextCameraPosition() => cameraPosition++;
+    public void NextCameraPosition()
+    {
+        if (GetComponent<VehicleCamera>() is { } rig) rig.CameraSwitch();
+    }
 }

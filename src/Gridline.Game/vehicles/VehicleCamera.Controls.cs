@@ -10,7 +10,7 @@ public partial class VehicleCamera
     /// <summary>The throttle pedal.</summary>
     public void CarAccelForward(float amount)
     {
-        Log.Info("CarAccelForward");
+        Log.Debug("CarAccelForward");
         if (carScript != null) carScript.accelFwd = amount;
     }
 
@@ -34,7 +34,7 @@ public partial class VehicleCamera
     /// <summary>The nitro button held or let go.</summary>
     public void CarShift(bool on)
     {
-        Log.Info("car shift");
+        Log.Debug("car shift");
         if (carScript != null) carScript.shift = on;
     }
 

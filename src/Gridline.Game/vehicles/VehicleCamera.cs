@@ -82,7 +82,7 @@ public partial class VehicleCamera : Behaviour
         if (target != null || GameObject.FindWithTag(Tags.Player) is not { } player) return;
         DriftValue = 100f;
         target = player.Transform;
-        Log.Info("------ Player Name=" + player.Name);
+        Log.Debug("------ Player Name=" + player.Name);
         carScript = player.GetComponent<VehicleControl>();
         if (carScript != null)
         {

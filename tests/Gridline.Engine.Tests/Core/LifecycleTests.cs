@@ -99,6 +99,28 @@ public class LifecycleTests
         Assert.True(r.IsActiveAndEnabled);
     }
 
+    sealed class Hider : Behaviour
+    {
+        public GameObject? target;
+        protected internal override void Start() => target!.SetActive(false);
+    }
+
+    [Fact]
+    public void A_behaviour_switched_off_by_an_earlier_start_of_the_same_frame_starts_once_switched_on_again()
+    {
+        using var host = new HeadlessHost();
+        var hider = new GameObject("hider").AddComponent<Hider>();
+        var panel = new GameObject("panel");
+        hider.target = panel;
+        panel.AddComponent<Recorder>().Label = "panel";
+        Recorder.Calls.Clear();
+        host.Step(2);
+        Assert.DoesNotContain(Recorder.Calls, c => c.StartsWith("panel.Start", StringComparison.Ordinal));
+        panel.SetActive(true);
+        host.Step(1);
+        Assert.Equal(["panel.OnDisable@1", "panel.OnEnable@2", "panel.Start@3", "panel.FixedUpdate@3", "panel.Update@3", "panel.LateUpdate@3"], Recorder.Calls);
+    }
+
     [Fact]
     public void Destroy_takes_effect_at_end_of_frame_and_destroyed_reads_as_null()
     {

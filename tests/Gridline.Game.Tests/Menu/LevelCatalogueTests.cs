@@ -43,12 +43,13 @@ public class LevelCatalogueTests
     }
 
     [Theory]
-    [InlineData("\"laps\": 1, \"opponents\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "\"laps\": 0, \"opponents\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "circuit[0].laps")]
+    [InlineData("\"laps\": 1, \"opponents\": 2, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "\"laps\": 0, \"opponents\": 2, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "circuit[0].laps")]
     [InlineData("\"difficulty\": \"Easy\", \"reward\": 200", "\"difficulty\": \"easy\", \"reward\": 200", "circuit[0].difficulty")]
     [InlineData("{ \"track\": \"Track02\"", "{ \"track\": \"Track05\"", "circuit[1].track")]
     [InlineData("\"reward\": 200 }", "\"reward\": 200, \"bonus\": 1 }", "circuit[0].bonus")]
-    [InlineData("\"opponents\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "\"opponents\": \"two\", \"difficulty\": \"Easy\", \"reward\": 200", "circuit[0].opponents")]
-    [InlineData("\"opponents\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "\"opponents\": 9, \"difficulty\": \"Easy\", \"reward\": 300", "circuit[1].opponents")]
+    [InlineData("\"opponents\": 2, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "\"opponents\": \"two\", \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 200", "circuit[0].opponents")]
+    [InlineData("\"opponents\": 2, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "\"opponents\": 9, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "circuit[1].opponents")]
+    [InlineData("\"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "\"opponentCars\": 1, \"difficulty\": \"Easy\", \"reward\": 300", "circuit[1].opponentCars")]
     [InlineData("\"reward\": 300 }", "\"reward\": 100 }", "circuit[1].reward")]
     [InlineData("\"checkpoints\": [", "\"unused\": [", "unused")]
     public void A_faulty_catalogue_names_the_file_and_the_field(string find, string replace, string field)
@@ -57,7 +58,7 @@ public class LevelCatalogueTests
         int at = json.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, find);
         json = json[..at] + replace + json[(at + find.Length)..];
-        var e = Assert.Throws<LevelFormatException>(() => LevelCatalogue.Load("Levels.json", json));
+        var e = Assert.Throws<ContentFormatException>(() => LevelCatalogue.Load("Levels.json", json));
         Assert.Equal("Levels.json", e.File);
         Assert.Equal(field, e.Field);
         Assert.StartsWith($"Levels.json: {field}: ", e.Message);
@@ -69,10 +70,10 @@ public class LevelCatalogueTests
         string json = Shipped();
         int cut = json.IndexOf("\"lapKnockout\"", StringComparison.Ordinal);
         int end = json.IndexOf("\"checkpoints\"", StringComparison.Ordinal);
-        var missing = Assert.Throws<LevelFormatException>(() => LevelCatalogue.Load("Levels.json", json[..cut] + json[end..]));
+        var missing = Assert.Throws<ContentFormatException>(() => LevelCatalogue.Load("Levels.json", json[..cut] + json[end..]));
         Assert.Equal("lapKnockout", missing.Field);
         int last = json.LastIndexOf("    {", StringComparison.Ordinal);
         string shorter = json[..last].TrimEnd().TrimEnd(',') + "\n  ]\n}\n";
-        Assert.Equal("checkpoints", Assert.Throws<LevelFormatException>(() => LevelCatalogue.Load("Levels.json", shorter)).Field);
+        Assert.Equal("checkpoints", Assert.Throws<ContentFormatException>(() => LevelCatalogue.Load("Levels.json", shorter)).Field);
     }
 }

@@ -19,6 +19,12 @@ public class LevelStartTests
         host.Step();
         Assert.Equal("Track02", SceneManager.ActiveScene.Name);
         Assert.Equal(RaceType.LapKnockout, RaceManager.instance!._raceType);
+        // Level 12's opponents drive the garage's first five cars.
+        host.Step(2);
+        var allowed = CarCatalogue.All.Take(LevelCatalogue.Get(RaceType.LapKnockout, 12).OpponentCars).Select(c => c.Name).ToArray();
+        var opponents = EngineObject.FindObjectsOfType<Statistics>().Where(r => !r.CompareTag(Tags.Player)).ToArray();
+        Assert.Equal(3, opponents.Length);
+        Assert.All(opponents, o => Assert.Contains(o.racerDetails.vehicleName, allowed));
     }
 
     [Fact]

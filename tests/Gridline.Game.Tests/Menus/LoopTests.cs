@@ -18,7 +18,13 @@ public class LoopTests
         s.Host.Click(NextButton);
         string scene = expected > 0 ? LevelCatalogue.SceneName(mode, expected) : "CarMenu";
         s.Host.RunUntil(() => SceneManager.ActiveScene.Name == scene, 180, scene + " after the fade");
-        if (expected == 0) return;
+        if (expected == 0)
+        {
+            s.Host.Step(3);
+            Assert.Equal(MenuManager.State.TrackSelect, MenuManager.Instance!.state);
+            Assert.Equal(mode, MenuManager.Instance._raceType);
+            return;
+        }
         s.Host.Step(2);
         Assert.Equal(expected, MenuManager.LvlNo);
         Assert.Equal(LevelCatalogue.Reward(mode, expected), MenuManager.LvlReward);

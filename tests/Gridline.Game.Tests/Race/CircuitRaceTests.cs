@@ -24,7 +24,6 @@ public class CircuitRaceTests
         for (int k = 0; k < expected.Length; k++) Assert.InRange(shown[k].at, expected[k] - 0.05f, expected[k] + 0.05f);
         Assert.InRange(RaceFixture.Seconds(released), 7.95f, 8.05f);
         Assert.All(race.Racers, r => Assert.True(r.GetComponent<IRacerVehicle>()!.controllable));
-        Assert.Equal(3, race.Host.LogLines.Entries.Count(e => e.Message == "--------- countdownanim"));
     }
 
     [Fact]
@@ -61,7 +60,6 @@ public class CircuitRaceTests
         Assert.Equal(player.bestLapCounter, Prefs.GetFloat("BestTimeFloatCircuit3"), 3);
         Assert.Equal("RACE COMPLETED", race.Screen.racingUI.finishedText!.Value);
         Assert.True(VehicleCamera.raceCompleted);
-        Assert.True(race.Host.LogLines.Contains("EndRace 11111111 rank=2", LogLevel.Error));
 
         var byRank = race.Racers.OrderBy(r => r.rank).Select(r => r.racerDetails.vehicleName).ToArray();
         Assert.Equal(["Red", PlayerCar, "Blue", "Gold"], byRank);

@@ -73,7 +73,7 @@ public class KnockoutTests
             Assert.Equal(["Gold", "Blue", "Red"], outs.Select(o => o.name));
             Assert.True(race.Player.finishedRace);
             Assert.True(race.Race.raceCompleted);
-            Assert.True(race.Host.LogLines.Contains("EndRace 11111111 rank=1", LogLevel.Error));
+            Assert.Equal(1, race.Player.rank);
         }
     }
 

@@ -32,21 +32,20 @@ public class PreferencesTests
     }
 
     [Theory]
-    [InlineData("Circuit", RaceType.Circuit, false)]
-    [InlineData("LapKnockout", RaceType.LapKnockout, false)]
-    [InlineData("TimeTrial", RaceType.TimeTrial, false)]
-    [InlineData("SpeedTrap", RaceType.SpeedTrap, false)]
-    [InlineData("Checkpoints", RaceType.Checkpoints, false)]
-    [InlineData("Elimination", RaceType.Elimination, false)]
-    [InlineData("Drift", RaceType.Drift, false)]
-    [InlineData("", RaceType.Drift, true)]
-    [InlineData("circuit", RaceType.Drift, false)]
-    public void Race_type_texts_set_the_race_type_and_only_an_empty_one_is_reported(string stored, RaceType expected, bool reported)
+    [InlineData("Circuit", RaceType.Circuit)]
+    [InlineData("LapKnockout", RaceType.LapKnockout)]
+    [InlineData("TimeTrial", RaceType.TimeTrial)]
+    [InlineData("SpeedTrap", RaceType.SpeedTrap)]
+    [InlineData("Checkpoints", RaceType.Checkpoints)]
+    [InlineData("Elimination", RaceType.Elimination)]
+    [InlineData("Drift", RaceType.Drift)]
+    [InlineData("", RaceType.Drift)]
+    [InlineData("circuit", RaceType.Drift)]
+    public void Race_type_texts_set_the_race_type_and_any_other_text_leaves_the_scenes(string stored, RaceType expected)
     {
         using var host = Host();
         Prefs.SetString("RaceType", stored);
         Assert.Equal(expected, LoadInto(rm => rm._raceType = RaceType.Drift)._raceType);
-        Assert.Equal(reported, host.LogLines.Contains("Race type was not loaded"));
     }
 
     [Fact]
@@ -61,9 +60,6 @@ public class PreferencesTests
         Assert.Equal(7, rm.totalLaps);
         Assert.Equal(1, rm.totalRacers);
         Assert.Equal(AiDifficulty.Custom, rm.aiDifficulty);
-        Assert.True(host.LogLines.Contains("Loading Laps : 7"));
-        Assert.True(host.LogLines.Contains("Loading Racers : 1"));
-        Assert.False(host.LogLines.Contains("Loading Player Name"));
     }
 
     [Theory]
@@ -80,7 +76,7 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void Without_a_loader_the_scene_values_stay_and_a_warning_is_logged()
+    public void Without_a_loader_the_scene_values_stay()
     {
         using var host = Host();
         Prefs.SetInt("Laps", 9);
@@ -91,7 +87,6 @@ public class PreferencesTests
             rm.Enabled = false;
         }
         Assert.Equal(3, RaceManager.instance!.totalLaps);
-        Assert.True(host.LogLines.Contains("Add a DataLoader component to your scene to load race preferences!", LogLevel.Warning));
     }
 
     [Theory]
@@ -112,7 +107,6 @@ public class PreferencesTests
         using var host = Host();
         PlayerData.LoadCurrency();
         Assert.Equal(100000, PlayerData.currency);
-        Assert.True(host.LogLines.Contains("Player data has been reset."));
         Prefs.SetInt("Currency", 500);
         PlayerData.AddCurrency(100);
         Assert.Equal(600, PlayerData.currency);

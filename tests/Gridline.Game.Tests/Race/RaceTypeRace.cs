@@ -22,7 +22,7 @@ sealed class RaceTypeRace : IDisposable
                 if (afterBuild == null) return;
                 SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
                 {
-                    RaceSceneBuilder.Build(scene, RaceSceneOptions.Game);
+                    RaceSceneBuilder.Build(scene);
                     afterBuild();
                 });
             },

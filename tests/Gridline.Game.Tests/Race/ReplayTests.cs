@@ -31,6 +31,5 @@ public class ReplayTests
         Assert.Equal(ReplayState.Playing, ReplayManager.instance!.replayState);
         Assert.All(race.Racers, r => Assert.True(r.finishedRace));
         Assert.All(race.Opponents, r => Assert.False(r.GetComponent<OpponentControl>()!.Enabled));
-        Assert.Equal(2, race.Host.LogLines.Entries.Count(e => e.Message == "---------------- AutoStartReplay"));
     }
 }

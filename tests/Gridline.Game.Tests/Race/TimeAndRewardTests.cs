@@ -48,7 +48,5 @@ public class TimeAndRewardTests
         race.Race.CalculateRaceRewards(1);
         Assert.Equal("", race.Screen.rewardTexts.rewardVehicle!.Value);
         Assert.Equal("You Unlocked : Track4", race.Screen.rewardTexts.rewardTrack!.Value);
-        Assert.False(race.Host.LogLines.Contains("Reward Vehicle : "));
-        Assert.True(race.Host.LogLines.Contains("Reward Track : Track4"));
     }
 }

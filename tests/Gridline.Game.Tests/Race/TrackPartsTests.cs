@@ -71,6 +71,5 @@ public class TrackPartsTests
         race.Host.RunUntil(() => race.Player.lap == 2, 60 * 20, "the last lap");
         Assert.False(parts.FinishObj.ActiveSelf);
         race.Host.RunUntil(() => parts.FinishObj.ActiveSelf, 60 * 15, "the finish point");
-        Assert.True(race.Host.LogLines.Contains("------------ showing Finish point 222222222", LogLevel.Error));
     }
 }

@@ -63,7 +63,6 @@ public class AdsTests
         Assert.Null(GameObject.Find(PauseScene.VideoPath));
         Assert.True(race.Screen.getnitrovideo);
         Assert.True(PauseScene.Shown(race.Screen.NitroPopPanel));
-        Assert.True(race.Host.LogLines.Contains("------ watchfornitroClick", LogLevel.Error));
     }
 
     [Theory]

@@ -20,7 +20,6 @@ public class PagesTests
             Assert.Equal(Vector3.One, page.RestartBtn.Transform.LocalScale);
             Assert.Equal(Vector3.One, page.NextBtn.Transform.LocalScale);
         }
-        Assert.True(s.Host.LogLines.Contains("Level Complete 5"));
     }
 
     [Fact]
@@ -56,6 +55,5 @@ public class PagesTests
         Assert.False(ads.Ratepopup.ActiveSelf);
         s.Host.Step(10);
         Assert.Equal(offered, ads.Ratepopup.ActiveSelf);
-        Assert.True(s.Host.LogLines.Contains(level + "Level Number" + (rated ?? "false"), LogLevel.Error));
     }
 }

@@ -10,9 +10,16 @@ sealed class PauseScene : IDisposable
 
     public PauseScene(int level = 2, string scene = "TestTrack", RaceType type = RaceType.Circuit, string? car = null, Action? beforeLoad = null)
     {
-        Host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
         // Scripted racers unless a car is asked for: the tests time the race and need to know what it holds.
-        TrackCatalog.SceneOptions = RaceSceneOptions.Default;
+        Host = new HeadlessHost(new HostOptions
+        {
+            Boot = () =>
+            {
+                GameBoot.Boot();
+                RaceSceneOptions.Default.Register(scene);
+            },
+            Seed = 1,
+        });
         Prefs.SetString("RaceType", type.ToString());
         Prefs.SetInt("Laps", 1);
         Prefs.SetInt("Opponents", 2);

@@ -41,7 +41,6 @@ public class ResultsTests
         // Decided once: later frames in the same state pay nothing more.
         s.Host.Step(30);
         Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
-        Assert.Single(s.Host.LogLines.Entries, e => e.Message == "-- show race results check unlcok LvlNo=" + level);
     }
 
     [Theory]
@@ -123,5 +122,52 @@ public class ResultsTests
         Assert.Equal("You won : 1,000 Cr", ui.rewardTexts.rewardCurrency!.Value);
         Assert.Equal("You Unlocked : Car5", ui.rewardTexts.rewardVehicle!.Value);
         Assert.Equal("", ui.rewardTexts.rewardTrack!.Value);
+    }
+
+    [Theory]
+    [InlineData(RaceType.Circuit, 1)]
+    [InlineData(RaceType.Circuit, 3)]
+    [InlineData(RaceType.LapKnockout, 2)]
+    [InlineData(RaceType.TimeTrial, 1)]
+    [InlineData(RaceType.SpeedTrap, 4)]
+    [InlineData(RaceType.Checkpoints, 1)]
+    [InlineData(RaceType.Elimination, 3)]
+    [InlineData(RaceType.Drift, 1)]
+    public void The_results_replace_the_race_end_on_a_focused_button_and_refuse_a_pause(RaceType type, int rank)
+    {
+        using var s = new ScreenScene(type, opponents: 2, opponentSpeeds: [30f, 28f]);
+        VehicleCamera.raceCompleted = true;
+        FinishAt(s, rank);
+        s.Host.Step(90);
+        var ui = s.Screen;
+        Assert.False(ScreenScene.Shown(ui.racePanel));
+        Assert.False(ScreenScene.Shown(MobileControlManager.instance!.pauseButton!.GameObject));
+        s.Host.Input.Tap(Key.P);
+        s.Host.Input.Tap(Key.Escape);
+        Assert.Equal(RaceState.Complete, s.Race._raceState);
+        Assert.False(ScreenScene.Shown(ui.pausePanel));
+        var focused = EventSystem.CurrentSelected;
+        Assert.NotNull(focused);
+        Assert.True(focused!.ActiveInHierarchy && focused.GetComponent<Button>() != null, $"{focused.Path} has the focus");
+        Assert.True(focused.GetComponent<FocusRing>()!.Shown);
+        // A row per racer, no empty stripes under them.
+        if (type != RaceType.Drift) Assert.Equal(RankManager.instance!.totalRacers, ui.raceResults.Count(r => ScreenScene.Shown(r.position!.Transform.Parent!.GameObject)));
+    }
+
+    [Fact]
+    public void The_focus_ring_follows_the_keyboard_from_button_to_button_on_the_pause_menu()
+    {
+        using var s = new ScreenScene();
+        s.StartRace();
+        s.Screen.PauseResume();
+        s.Host.Step(2);
+        var resume = GameObject.Find("RaceUI/PausePanel/Card/Resume")!.GetComponent<FocusRing>()!;
+        var restart = GameObject.Find("RaceUI/PausePanel/Card/Restart")!.GetComponent<FocusRing>()!;
+        Assert.True(resume.Shown, "selected: " + EventSystem.CurrentSelected?.Path + " state " + s.Race._raceState + " enabled " + resume.IsActiveAndEnabled + " ring " + resume.Transform.Find("Focus")?.GameObject.ActiveSelf);
+        Assert.False(restart.Shown);
+        s.Host.Input.Tap(Key.Down);
+        s.Host.Step();
+        Assert.False(resume.Shown);
+        Assert.True(restart.Shown);
     }
 }

@@ -18,7 +18,7 @@ sealed class ScreenScene : IDisposable
             Boot = () =>
             {
                 GameBoot.Boot();
-                SceneManager.Register(Scene, TrackCatalog.BuildIndex(Scene), () => RaceSceneBuilder.Build(Scene, options));
+                options.Register(Scene);
             },
         });
         Prefs.SetString("RaceType", type.ToString());

@@ -23,7 +23,6 @@ public class ScreenTests
         ui.UpdateUIPanels();
         Assert.Equal(panels.Select(p => p.Name == shown), panels.Select(p => p.ActiveSelf));
         Assert.Equal(state == RaceState.Complete, ui.raceCompletePanel.ActiveSelf);
-        Assert.True(s.Host.LogLines.Contains("--------------- UpdateUIPanels racestate=" + state));
     }
 
     [Fact]

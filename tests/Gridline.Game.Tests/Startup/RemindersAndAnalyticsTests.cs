@@ -81,7 +81,7 @@ public class RemindersAndAnalyticsTests
     [InlineData("""{"gameName": "G", "reminders": [{"message": "a", "delayHours": 0}]}""", "Reminders.json: reminders[0].delayHours: must be 1 to 8760")]
     public void A_broken_reminder_file_names_its_field(string json, string message)
     {
-        var e = Assert.Throws<LevelFormatException>(() => ReminderCatalogue.Load("Reminders.json", json));
+        var e = Assert.Throws<ContentFormatException>(() => ReminderCatalogue.Load("Reminders.json", json));
         Assert.Equal(message, e.Message);
     }
 

@@ -59,11 +59,15 @@ public class CameraSwitchingTests
     [Fact]
     public void The_replay_control_steps_the_player_cameras_viewpoints_while_it_shows()
     {
-        using var race = Scene(() => GameObject.Find("PlayerCamera")!.AddComponent<PlayerCamera>());
+        using var race = new TrackScene("TestTrack", beforeLoad: () => Prefs.SetString("PlayerVehicle", CarCatalogue.All[0].ResourceName), steps: 3);
+        var rig = Cameras.playerCamera!.GetComponent<VehicleCamera>()!;
+        int views = rig.cameraSwitchView.Count;
+        Assert.True(views >= 1, "the player's car has fixed views");
         Cameras.ActivatePlayerCamera();
         Cameras.SwicthBetweenReplayCameras();
-        Cameras.SwicthBetweenReplayCameras();
-        Assert.Equal(2, Cameras.playerCamera!.GetComponent<PlayerCamera>()!.cameraPosition);
+        Assert.Equal(1, Cameras.playerCamera.GetComponent<PlayerCamera>()!.cameraPosition);
+        for (int k = 1; k <= views; k++) Cameras.SwicthBetweenReplayCameras();
+        Assert.Equal(0, rig.Switch);
         Assert.Equal("PlayerCamera", On());
     }
 
@@ -75,16 +79,5 @@ public class CameraSwitchingTests
         Cameras.ActivateCinematicCamera();
         Assert.Equal("PlayerCamera", On());
         Assert.Equal(3, Cameras.cameraList.Count);
-    }
-
-    [Fact]
-    public void The_switches_are_logged_except_the_cinematic_one()
-    {
-        using var race = Scene();
-        Cameras.ActivateStartingGridCamera();
-        Cameras.ActivatePlayerCamera();
-        Cameras.ActivateCinematicCamera();
-        Assert.Equal(["------- ActivateStartingGridCamera", "------- ActivatePlayerCamera"],
-            race.Host.LogLines.Entries.Select(e => e.Message).Where(m => m.StartsWith("-------", StringComparison.Ordinal) && m.Contains("Camera", StringComparison.Ordinal)));
     }
 }

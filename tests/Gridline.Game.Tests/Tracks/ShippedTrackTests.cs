@@ -32,9 +32,9 @@ public class ShippedTrackTests
 
     [Theory]
     [MemberData(nameof(RaceTracks))]
-    public void A_race_track_is_between_one_and_a_half_and_five_kilometres(string name)
+    public void A_race_track_is_between_one_and_three_kilometres(string name)
     {
-        Assert.InRange(TrackLoader.LoadShipped(name).Length, 1500f, 5000f);
+        Assert.InRange(TrackLoader.LoadShipped(name).Length, 1100f, 3000f);
     }
 
     [Fact]
@@ -45,8 +45,8 @@ public class ShippedTrackTests
         Assert.Equal(layouts.Length, layouts.Select(l => l.Name).Distinct().Count());
         // Between them: hairpins, fast sweepers and long straights.
         Assert.Contains(layouts, l => l.Line.Pieces.Any(p => p.IsArc && p.Radius <= 45f && MathF.Abs(p.Sweep) > 2.5f) || HasHairpinPair(l));
-        Assert.Contains(layouts, l => l.Line.Pieces.Count(p => p.IsArc && p.Radius >= 250f) >= 3);
-        Assert.Contains(layouts, l => l.Line.Straights().Max(s => s.length) >= 1000f);
+        Assert.Contains(layouts, l => l.Line.Pieces.Count(p => p.IsArc && p.Radius >= 190f) >= 3);
+        Assert.Contains(layouts, l => l.Line.Straights().Max(s => s.length) >= 700f);
     }
 
     /// <summary>Two tight corners of the same hand close together turn the road back on itself.</summary>

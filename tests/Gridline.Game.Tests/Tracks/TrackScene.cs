@@ -15,13 +15,7 @@ sealed class TrackScene : IDisposable
             {
                 GameBoot.Boot();
                 // Racers of known speeds, so laps and timings can be checked.
-                TrackCatalog.SceneOptions = RaceSceneOptions.Default;
-                if (options is null && afterBuild is null) return;
-                SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
-                {
-                    RaceSceneBuilder.Build(scene, options ?? RaceSceneOptions.Default);
-                    afterBuild?.Invoke();
-                });
+                (options ?? RaceSceneOptions.Default).Register(scene, afterBuild);
             },
         });
         beforeLoad?.Invoke();

@@ -15,7 +15,6 @@ public class CameraRigTests
         Assert.Same(car.GetComponent<VehicleControl>(), f.Rig.carScript);
         Assert.Equal(ControlMode.touch, f.Rig.carScript!.controlMode);
         Assert.Equal(100f, f.Rig.DriftValue);
-        Assert.True(f.Host.LogLines.Contains("------ Player Name=" + car.Name));
     }
 
     [Theory]

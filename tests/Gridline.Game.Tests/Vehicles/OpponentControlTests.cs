@@ -71,7 +71,6 @@ public class OpponentControlTests
         var (car, driver) = Driven(ground, new Vector3(0f, 0.05f, 0f));
         ground.Settle();
         car.rigid!.Velocity = car.Transform.Forward * 30f;
-        using var log = Log.Capture();
         ground.Host.RunUntil(() => driver.brakezone, 300, "the racer to reach the zone");
         ground.Seconds(0.1f);
 
@@ -82,7 +81,6 @@ public class OpponentControlTests
         ground.Host.RunUntil(() => !driver.brakezone, 600, "the racer to leave the zone");
         Assert.Equal(30f, driver.brakeSpeed);
         Assert.InRange(car.currentSpeed, 20f, 40f);
-        Assert.Single(log.Entries, e => e.Message == "BreakZone" && e.Level == LogLevel.Error);
     }
 
     [Theory]

@@ -33,16 +33,21 @@ public class OpponentRaceTests
         var car = racer.GetComponent<Car_Controller>()!;
         var driver = racer.GetComponent<OpponentControl>()!;
         race.Race.KnockoutRacer(racer, false);
+        // Brake zones set speeds of their own along their braking curves; without them the car holds its brake speed.
+        EngineObject.Destroy(GameObject.Find("BrakeZones")!);
+        race.Host.Step();
+        (driver.brakezone, driver.brakeSpeed) = (false, 50f);
         race.Host.Step(60 * 6);
 
-        var from = racer.Transform.Position;
+        var progress = racer.GetComponent<ProgressTracker>()!;
+        float from = progress.progressDistance;
         float fastest = 0f;
         for (int frame = 0; frame < 60 * 15; frame++)
         {
             race.Host.Step();
             if (!driver.brakezone) fastest = MathF.Max(fastest, car.currentSpeed);
         }
-        Assert.True(Vector3.Distance(from, racer.Transform.Position) > 150f, "still driving");
+        Assert.True(progress.progressDistance - from > 150f, "still driving");
         Assert.InRange(fastest, driver.brakeSpeed - 10f, driver.brakeSpeed + 2f);
     }
 }

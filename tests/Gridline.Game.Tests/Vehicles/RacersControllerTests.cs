@@ -200,14 +200,12 @@ public class RacersControllerTests
     public void A_drift_race_makes_a_front_driven_car_rear_driven_without_steering_help_or_extra_grip(RaceType type, Propulsion drive, float helper, float traction)
     {
         using var race = new Race.RaceFixture(new Race.RaceSetup { RaceType = type });
-        using var log = Log.Capture();
         var car = EngineObject.Instantiate(Fwd.OpponentTemplate, new Vector3(0f, 100f, 0f), Quaternion.Identity).GetComponent<Car_Controller>()!;
         race.Host.Step();
 
         Assert.Equal(drive, car._propulsion);
         Assert.Equal(helper, car.steerHelper);
         Assert.Equal(traction, car.traction);
-        Assert.Equal(type == RaceType.Drift, log.Entries.Any(e => e.Message == "Setting propulsion to RWD for the drift race"));
         Assert.False(car.controllable);
     }
 }

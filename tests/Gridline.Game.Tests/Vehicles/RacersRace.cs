@@ -33,7 +33,7 @@ sealed class RacersRace : IDisposable
                     : new Prefab(player.ResourceName, () => CarBuilder.BuildRacer(player, Tags.Player)));
                 SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
                 {
-                    RaceSceneBuilder.Build(scene, RaceSceneOptions.Default);
+                    RaceSceneBuilder.Build(scene);
                     var rm = EngineObject.FindObjectOfType<RaceManager>()!;
                     rm._aiSpawnType = AISpawnType.Order;
                     rm.opponentCars.Clear();

@@ -3,8 +3,9 @@ namespace Gridline.Game.Tests.Vehicles;
 /// <summary>One-lap races of six racer cars, every driver a computer, on each shipped track.</summary>
 public class RacersTrackRaceTests
 {
-    /// <summary>Average lap speeds outside this range (m/s) would mean cars crawling or cutting across the field.</summary>
-    const float SlowestLap = 12f, FastestLap = 60f;
+    /// <summary>A hard driver's lap from the standing start lasts this long on every track, in any car, so a
+    /// three-lap race takes a few minutes.</summary>
+    const float ShortestLap = 45f, LongestLap = 90f;
 
     [Theory, Trait("Category", "Slow")]
     [InlineData("Track01", 0)]
@@ -17,20 +18,19 @@ public class RacersTrackRaceTests
     [InlineData("Track08", 7)]
     [InlineData("Track09", 8)]
     [InlineData("Track10", 9)]
-    public void Every_driver_finishes_a_lap_at_a_plausible_pace_without_getting_lost(string scene, int firstCar)
+    public void Every_hard_driver_finishes_a_lap_in_under_a_minute_and_a_half_without_getting_lost(string scene, int firstCar)
     {
         using var race = new RacersRace(scene, AiDifficulty.Hard, firstCar);
         race.RunToRelease();
-        var watch = race.Watch(maxSeconds: 400f);
+        var watch = race.Watch(maxSeconds: 150f);
         string seen = watch.Describe();
-        float length = race.Layout.Length;
 
         Assert.Equal(6, watch.Racers.Length);
         Assert.All(watch.Racers, r => Assert.True(r.finishedRace, seen));
         Assert.All(watch.LongestCrawl, crawl => Assert.True(crawl <= 10.1f, seen));
         Assert.DoesNotContain(true, watch.LeftWorld);
         Assert.DoesNotContain(true, watch.WentNaN);
-        Assert.All(watch.Racers, r => Assert.InRange(r.lapTimes[0], length / FastestLap, length / SlowestLap));
+        Assert.All(watch.Racers, r => Assert.InRange(r.lapTimes[0], ShortestLap, LongestLap));
     }
 
     [Theory, Trait("Category", "Slow")]

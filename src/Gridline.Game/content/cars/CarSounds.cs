@@ -57,39 +57,65 @@ public static class CarSounds
         });
     }
 
-    /// <summary>Hiss and a low roar.</summary>
-    static AudioClip NitroLoop() => Loop("nitro", t => (0.5f * Smooth(t, 1, 3) + 0.25f * Noise(t, 2) + 0.3f * Sine(55, t, 0f)) * 0.5f);
+    /// <summary>A turbine roar: a low note rich in partials that flutters, with a faint whistle over it. Tones only, so
+    /// a long burst of nitro rushes without hissing.</summary>
+    static AudioClip NitroLoop() => Loop("nitro", t =>
+    {
+        float roar = 0f;
+        for (int k = 1; k <= 10; k++) roar += Sine(55 * k, t, k * 2.3f) / (k * 1.3f);
+        float flutter = 0.8f + 0.2f * Sine(6, t, 0f);
+        float whistle = 0.12f * MathF.Sin(MathF.Tau * 1760f * t + 0.4f * MathF.Sin(MathF.Tau * 5f * t));
+        return (0.22f * roar * flutter + whistle) * 0.9f;
+    });
 
     /// <summary>A short clunk with a breath of air.</summary>
-    static AudioClip GearClunk() => Shot("gear change", 0.3f, t =>
-        (Sine(70, t, 0f) * Decay(t, 25f) + 0.4f * Noise(t, 5) * Decay(t, 40f) + 0.2f * Smooth(t, 7, 4) * Decay(t, 8f)) * 0.6f);
+    static AudioClip GearClunk() => Shot("gear change", 0.25f, t =>
+        (Sine(70, t, 0f) * Decay(t, 25f) + 0.3f * Smooth(t, 5, 6) * Decay(t, 40f) + 0.25f * Sine(140, t, 0.5f) * Decay(t, 30f)) * 0.6f);
 
-    /// <summary>A tyre squeal wavering about 1100 Hz, over a little road noise.</summary>
+    /// <summary>A tyre squeal: a note wavering about 900 Hz with a softer octave, swelling and easing.</summary>
     static AudioClip SkidLoop() => Loop("skid", t =>
     {
-        float phase = 1100f * t - 30f / (MathF.Tau * 7f) * MathF.Cos(MathF.Tau * 7f * t);
-        return (0.6f * MathF.Sin(MathF.Tau * phase) + 0.25f * MathF.Sin(MathF.Tau * 2f * phase) + 0.3f * Noise(t, 11)) * 0.35f;
+        float phase = 900f * t - 25f / (MathF.Tau * 7f) * MathF.Cos(MathF.Tau * 7f * t);
+        float swell = 0.8f + 0.2f * Sine(3, t, 0f);
+        return (0.7f * MathF.Sin(MathF.Tau * phase) + 0.2f * MathF.Sin(MathF.Tau * 2f * phase)) * swell * 0.3f;
     });
 
-    /// <summary>Gravel crunch: dull rumble with scattered grains.</summary>
+    /// <summary>Gravel under the tyres: a low rumble and a patter of small stones, each a tiny ping that dies away.</summary>
     static AudioClip OffroadLoop() => Loop("offroad", t =>
     {
-        float grains = Noise(MathF.Floor(t * 160f) / 160f, 13) > 0.7f ? Noise(t, 17) : 0f;
-        return (0.7f * Smooth(t, 12, 6) + 0.5f * grains) * 0.4f;
+        float rumble = Sine(41, t, 0f) + 0.7f * Sine(67, t, 1f) + 0.5f * Sine(97, t, 2f) + 0.3f * Sine(131, t, 3f);
+        rumble *= 0.75f + 0.25f * Sine(9, t, 0f);
+        // 60 stones a second; each has its own pitch and loudness, and rings out within its slot, so the loop wraps.
+        const int stones = 60;
+        int slot = (int)(t * stones);
+        float since = t - slot / (float)stones;
+        float pitch = 1800f + 1400f * (0.5f + 0.5f * Noise(slot / (float)Rate, 13));
+        float loud = 0.5f + 0.5f * Noise(slot / (float)Rate, 17);
+        float stone = loud * MathF.Sin(MathF.Tau * pitch * since) * Decay(since, 300f);
+        return (0.18f * rumble + 0.25f * stone) * 0.9f;
     });
 
-    static AudioClip Thud() => Shot("crash thud", 0.6f, t =>
-        (Sine(60, t, 0f) * Decay(t, 9f) + 0.8f * Noise(t, 19) * Decay(t, 30f)) * 0.8f);
+    /// <summary>A dull knock whose pitch sags as it dies.</summary>
+    static AudioClip Thud() => Shot("crash thud", 0.35f, t =>
+    {
+        float phase = 95f * t - 60f * t * t;
+        return (MathF.Sin(MathF.Tau * phase) * Decay(t, 12f) + 0.35f * Sine(190, t, 0.3f) * Decay(t, 25f)) * 0.6f;
+    });
 
-    /// <summary>Bent metal: inharmonic partials ringing over a burst of noise.</summary>
-    static AudioClip Crunch() => Shot("crash crunch", 0.8f, t =>
+    /// <summary>Bent metal: inharmonic partials ringing out quickly.</summary>
+    static AudioClip Crunch() => Shot("crash crunch", 0.4f, t =>
     {
         float ring = Sine(317, t, 0f) + 0.7f * Sine(523, t, 1f) + 0.5f * Sine(811, t, 2f) + 0.35f * Sine(1290, t, 3f);
-        return (0.3f * ring * Decay(t, 6f) + 0.7f * Noise(t, 23) * Decay(t, 14f)) * 0.6f;
+        return (0.3f * ring * Decay(t, 11f) + 0.3f * Sine(80, t, 0f) * Decay(t, 18f)) * 0.7f;
     });
 
-    static AudioClip Scrape() => Shot("crash scrape", 0.7f, t =>
-        (0.6f * Noise(t, 29) * Decay(t, 5f) * (0.6f + 0.4f * Sine(37, t, 0f)) + 0.3f * Sine(1870, t, 0f) * Decay(t, 10f)) * 0.6f);
+    /// <summary>A panel sliding along a wall: a metallic note gliding down.</summary>
+    static AudioClip Scrape() => Shot("crash scrape", 0.45f, t =>
+    {
+        float phase = 1400f * t - 700f * t * t;
+        float wobble = 0.7f + 0.3f * Sine(23, t, 0f);
+        return (0.5f * MathF.Sin(MathF.Tau * phase) + 0.3f * MathF.Sin(MathF.Tau * 1.51f * phase)) * wobble * Decay(t, 7f) * 0.55f;
+    });
 
     static float Sine(int hz, float t, float phase) => MathF.Sin(MathF.Tau * hz * t + phase);
 

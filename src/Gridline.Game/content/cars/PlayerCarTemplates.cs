@@ -51,6 +51,7 @@ public static class PlayerCarTemplates
         stats.racerDetails.racerName = car.Name;
         stats.racerDetails.vehicleName = car.Name;
         root.AddComponent<ProgressTracker>();
+        CarCustomization.ApplyStored(root, car);
         root.AddComponent<PlayerControl>();
         var driver = root.AddComponent<OpponentControl>();
         driver.Enabled = false;

@@ -2,10 +2,14 @@ namespace Gridline.Game;
 
 public static partial class LevelCatalogue
 {
+    /// <summary>The stored number of garage cars, counted from the first, that a level's opponents drive.</summary>
+    public const string OpponentCarsKey = "OpponentCars";
+
     /// <summary>
     /// Writes the race set-up of <paramref name="level"/> the way the race scene reads it: the statics
     /// <see cref="MenuManager.LvlNo"/> and <see cref="MenuManager.LvlReward"/>, and the stored "Opponents", "Laps",
-    /// "PlayerVehicle" (= <paramref name="vehicle"/>, a player car's resource name), "RaceType" and "AiDifficulty".
+    /// "PlayerVehicle" (= <paramref name="vehicle"/>, a player car's resource name), "RaceType", "AiDifficulty" and
+    /// "OpponentCars" (how many of the garage's first cars the opponents may drive).
     /// </summary>
     public static void WriteRaceSetup(LevelEntry level, string vehicle)
     {
@@ -16,6 +20,7 @@ public static partial class LevelCatalogue
         Prefs.SetString(StoredCar.PlayerVehicleKey, vehicle);
         Prefs.SetString("RaceType", level.Mode.ToString());
         Prefs.SetString("AiDifficulty", level.DifficultyText);
+        Prefs.SetInt(OpponentCarsKey, level.OpponentCars);
     }
 
     /// <summary>

@@ -52,12 +52,13 @@ public static partial class LevelCatalogue
     static IReadOnlyDictionary<RaceType, LevelEntry[]> LoadShipped()
     {
         using var stream = typeof(LevelCatalogue).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new LevelFormatException(FileName, "(file)", "the level catalogue is missing from the game");
+            ?? throw new ContentFormatException(FileName, "(file)", "the level catalogue is missing from the game");
         using var reader = new StreamReader(stream);
         return Load(FileName, reader.ReadToEnd());
     }
 
-    [ProcessWide] static readonly JsonSerializerOptions options = new()
+    /// <summary>How the game's catalogue files are read: camel-case fields, comments, no unknown fields.</summary>
+    [ProcessWide] internal static readonly JsonSerializerOptions FileOptions = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
@@ -65,14 +66,14 @@ public static partial class LevelCatalogue
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Reads and checks a catalogue; a fault throws a <see cref="LevelFormatException"/> naming the field.</summary>
+    /// <summary>Reads and checks a catalogue; a fault throws a <see cref="ContentFormatException"/> naming the field.</summary>
     internal static IReadOnlyDictionary<RaceType, LevelEntry[]> Load(string fileName, string json)
     {
         LevelFile file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(json, options)
-                ?? throw new LevelFormatException(fileName, "(file)", "the file holds null instead of a catalogue");
+            file = JsonSerializer.Deserialize<LevelFile>(json, FileOptions)
+                ?? throw new ContentFormatException(fileName, "(file)", "the file holds null instead of a catalogue");
         }
         catch (JsonException e)
         {
@@ -80,7 +81,7 @@ public static partial class LevelCatalogue
             string problem = e.Message.Contains("could not be mapped", StringComparison.Ordinal) ? "not a field of a level catalogue"
                 : e.Message.Contains("could not be converted", StringComparison.Ordinal) ? "the value has the wrong type"
                 : "not valid JSON (" + e.Message.Split(" Path:")[0].TrimEnd('.') + ")";
-            throw new LevelFormatException(fileName, field, problem);
+            throw new ContentFormatException(fileName, field, problem);
         }
         var check = new LevelValidation(fileName);
         return new Dictionary<RaceType, LevelEntry[]>

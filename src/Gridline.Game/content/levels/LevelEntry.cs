@@ -8,7 +8,8 @@ namespace Gridline.Game;
 /// ("Elimination") or <see cref="RaceType.Checkpoints"/> ("Time Trial").</param>
 /// <param name="Number">1-based level number within the mode.</param>
 /// <param name="SceneName">The race scene, "Track01" … "Track10": level n races track ((n − 1) mod 10) + 1.</param>
-public sealed record LevelEntry(RaceType Mode, int Number, string SceneName, int Laps, int Opponents, AiDifficulty Difficulty, int Reward)
+/// <param name="OpponentCars">The opponents drive cars drawn from the first this many cars of the garage.</param>
+public sealed record LevelEntry(RaceType Mode, int Number, string SceneName, int Laps, int Opponents, AiDifficulty Difficulty, int Reward, int OpponentCars)
 {
     /// <summary>The text the race set-up stores for the difficulty ("Easy", "Medium", "Hard").</summary>
     public string DifficultyText => Difficulty switch

@@ -14,6 +14,7 @@ internal sealed class LevelRow
     public string? Track { get; set; }
     public int Laps { get; set; }
     public int Opponents { get; set; }
+    public int OpponentCars { get; set; }
     public string? Difficulty { get; set; }
     public int Reward { get; set; }
 }

@@ -33,10 +33,11 @@ internal sealed class LevelValidation(string fileName)
         Range(at + ".laps", row.Laps, 1, MaxLaps);
         Range(at + ".opponents", row.Opponents, 0, MaxOpponents);
         Range(at + ".reward", row.Reward, 1, MaxReward);
+        Range(at + ".opponentCars", row.OpponentCars, 1, CarCatalogue.All.Count);
         AiDifficulty difficulty = default;
         if (row.Difficulty is null || !difficulties.TryGetValue(row.Difficulty, out difficulty))
             Fail(at + ".difficulty", $"\"{row.Difficulty}\" is not one of {string.Join(", ", difficulties.Keys)}");
-        return new LevelEntry(mode, number, track, row.Laps, row.Opponents, difficulty, row.Reward);
+        return new LevelEntry(mode, number, track, row.Laps, row.Opponents, difficulty, row.Reward, row.OpponentCars);
     }
 
     /// <summary>A ladder only gets harder and pays more as it climbs.</summary>
@@ -44,6 +45,7 @@ internal sealed class LevelValidation(string fileName)
     {
         if (level.Laps < before.Laps) Fail(at + ".laps", $"{level.Laps} is fewer than level {before.Number}'s {before.Laps}; a ladder only gets harder");
         if (level.Opponents < before.Opponents) Fail(at + ".opponents", $"{level.Opponents} is fewer than level {before.Number}'s {before.Opponents}; a ladder only gets harder");
+        if (level.OpponentCars < before.OpponentCars) Fail(at + ".opponentCars", $"{level.OpponentCars} is fewer than level {before.Number}'s {before.OpponentCars}; a ladder only gets harder");
         if (level.Difficulty < before.Difficulty) Fail(at + ".difficulty", $"easier than level {before.Number}; a ladder only gets harder");
         if (level.Reward < before.Reward) Fail(at + ".reward", $"{level.Reward} is less than level {before.Number}'s {before.Reward}");
     }
@@ -54,5 +56,5 @@ internal sealed class LevelValidation(string fileName)
     }
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    void Fail(string field, string problem) => throw new LevelFormatException(fileName, field, problem);
+    void Fail(string field, string problem) => throw new ContentFormatException(fileName, field, problem);
 }

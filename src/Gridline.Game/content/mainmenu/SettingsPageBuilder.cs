@@ -3,7 +3,7 @@ namespace Gridline.Game;
 /// <summary>
 /// The settings page: a card with the game's settings on the left (volume, the four switches and usage statistics,
 /// name, steering, automatic acceleration) and the desktop's on the right (quality, window, vsync, frame rate, speed
-/// unit), a BACK button in its corner, and the controls button that opens the key and pad bindings.
+/// unit), a BACK button in its corner, and the button that opens the driving controls' key and pad bindings.
 /// </summary>
 internal static class SettingsPageBuilder
 {
@@ -23,13 +23,15 @@ internal static class SettingsPageBuilder
         handler.controls = controls;
         GameColumn(card, controls);
         DisplayColumn(card, controls);
+        handler.controlsPage = ControlsPageBuilder.Build(page.Transform);
+        RaceScreenKit.Button("Controls", card, new Vector2(ColumnWidth, 52f), new Vector2(ColumnX, FirstRowY - RowStep * 7.5f), "DRIVING CONTROLS", handler.OpenControls);
         menu.masterVolume = controls.masterVolume;
         return handler;
     }
 
     static Transform Card(Transform page)
     {
-        var card = RaceScreenKit.Box("PopUp", page, CardSize, Vector2.Zero, RaceScreenKit.CardColour).Transform;
+        var card = RaceScreenKit.Box("PopUp", page, CardSize, Vector2.Zero, RaceScreenKit.CardColour.WithAlpha(1f)).Transform;
         card.GameObject.GetComponent<Image>()!.RaycastTarget = true;
         RaceScreenKit.Box("Accent", card, new Vector2(CardSize.X, 6f), new Vector2(0f, CardSize.Y * 0.5f - 3f), RaceScreenKit.Accent);
         RaceScreenKit.Label("Title", card, new Vector2(600f, 56f), new Vector2(0f, CardSize.Y * 0.5f - 44f), 36, "SETTINGS", bold: true);

@@ -29,6 +29,7 @@ internal static class PlayerCameraBuilder
         rig.lookAhead = LookAhead;
         rig.lineOfSightMask = (1 << Layers.Default) | (1 << RaceTags.TrackIndex);
         DrivingControlsBuilder.Build(rig);
+        camera.GameObject.AddComponent<PlayerCamera>();
         return rig;
     }
 }

@@ -35,7 +35,7 @@ internal static partial class RaceSceneBuilder
     }
 
     /// <summary>A brake zone as a row of boxes along the road (a single box cannot follow a bend), each carrying the
-    /// zone's target speed.</summary>
+    /// zone's target speed where the box ends, so the speeds step down the braking curve.</summary>
     static void BrakeZone(Transform parent, TrackLayout layout, BrakeZonePlacement zone, int number)
     {
         var group = new GameObject($"BrakeZone{number}").Transform;
@@ -46,7 +46,7 @@ internal static partial class RaceSceneBuilder
             float bend = MathF.Abs(layout.Line.CurvatureAt(d));
             float step = MathF.Min(MathF.Min(BrakePieceLength, bend > 0f ? BrakeBendShare / bend : BrakePieceLength), zone.To - d);
             var piece = Trigger($"Piece{++count}", group, layout, d + step * 0.5f, Tags.Untagged, step + 1f);
-            piece.AddComponent<Brakezone>().targetSpeed = zone.TargetSpeed;
+            piece.AddComponent<Brakezone>().targetSpeed = MathF.Round(zone.TargetSpeedAt(d + step));
             d += step;
         }
     }

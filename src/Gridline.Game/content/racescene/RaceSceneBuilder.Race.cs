@@ -6,12 +6,6 @@ internal static partial class RaceSceneBuilder
     sealed record Containers(Transform Path, Transform SpawnPoints, Transform Checkpoints, GameObject TimeCheckpoints,
         GameObject SpeedTraps, Transform TimeTrialStart);
 
-    static readonly Color[] paints =
-    [
-        new(0.85f, 0.12f, 0.10f), new(0.10f, 0.35f, 0.85f), new(0.95f, 0.75f, 0.10f), new(0.15f, 0.65f, 0.30f),
-        new(0.60f, 0.20f, 0.70f), new(0.95f, 0.45f, 0.10f), new(0.20f, 0.75f, 0.80f),
-    ];
-
     static Containers BuildContainers(TrackLayout layout)
     {
         var path = new GameObject("Path");
@@ -62,9 +56,10 @@ internal static partial class RaceSceneBuilder
         cp.timeToAdd = timeToAdd;
     }
 
-    /// <summary>The race manager and its authored values: the racers of <paramref name="options"/>; the stored set-up
-    /// (player vehicle, laps, opponents, race type, difficulty) overrides them as it loads.</summary>
-    static void BuildRaceManager(Containers c, TrackLayout layout, RaceSceneOptions options)
+    /// <summary>The race manager and its authored values: the first car of the catalogue for the player and every car
+    /// as an opponent; the stored set-up (player vehicle, laps, opponents, race type, difficulty) overrides them as
+    /// it loads.</summary>
+    static void BuildRaceManager(Containers c, TrackLayout layout)
     {
         var go = new GameObject("RaceManager");
         go.AddComponent<ReplayManager>();
@@ -76,15 +71,8 @@ internal static partial class RaceSceneBuilder
         rm.checkpointContainer = c.Checkpoints;
         rm.timeTrialStartPoint = c.TimeTrialStart;
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
-        if (options.RealCars)
-        {
-            rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
-            rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
-            return;
-        }
-        rm.playerCar = ScriptedRacerTemplate.Player("Racer", options.PlayerSpeed, new Color(0.95f, 0.95f, 0.95f));
-        for (int k = 0; k < options.OpponentSpeeds.Length; k++)
-            rm.opponentCars.Add(ScriptedRacerTemplate.Opponent($"Opponent {k + 1}", options.OpponentSpeeds[k], paints[k % paints.Length]));
+        rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
+        rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
     }
 
     static void BuildTrackManager(Containers c, Camera minimap)

@@ -10,7 +10,7 @@ namespace Gridline.Game;
 internal static partial class RaceSceneBuilder
 {
     /// <summary>Builds the scene for <paramref name="scene"/> ("Track01" … "Track10", "TestTrack").</summary>
-    public static void Build(string scene, RaceSceneOptions options)
+    public static void Build(string scene)
     {
         PersistentServices.BringUp(scene);
         var layout = TrackCatalog.Layout(scene);
@@ -26,7 +26,7 @@ internal static partial class RaceSceneBuilder
         BuildWayPointGenerator();
         BuildSounds();
         new GameObject("DataLoader").AddComponent<DataLoader>();
-        BuildRaceManager(groups, layout, options);
+        BuildRaceManager(groups, layout);
         var minimap = BuildCameras(layout);
         MinimapBuilder.Build(minimap);
         BuildTrackManager(groups, minimap);

@@ -55,23 +55,37 @@ internal static partial class RaceScreenBuilder
             hud.inRaceStandings.Add(new RacerInfoUI
             {
                 position = RaceScreenKit.Label("Position", row, new Vector2(40f, 32f), new Vector2(-105f, 0f), 20, bold: true),
-                name = RaceScreenKit.Label("Name", row, new Vector2(200f, 32f), new Vector2(25f, 0f), 20, align: TextAnchor.MiddleLeft),
+                name = RaceScreenKit.Shrink(RaceScreenKit.Label("Name", row, new Vector2(200f, 32f), new Vector2(25f, 0f), 20, align: TextAnchor.MiddleLeft)),
             });
         }
     }
 
+    /// <summary>The clocks, top right, in a box that closes up round the ones the race type fills in. The box hangs
+    /// from its top edge and lays its lines out from there; it is switched by itself, so the stacker that sizes it
+    /// lives on the panel.</summary>
     static void BuildTimes(RacingUI hud, Transform parent)
     {
-        var box = RaceScreenKit.Box("TimesBox", parent, new Vector2(290f, 132f), new Vector2(TimesRight - 145f, -86f), RaceScreenKit.BoxColour, TopRight).Transform;
-        RaceScreenKit.Box("Accent", box, new Vector2(6f, 132f), new Vector2(142f, 0f), RaceScreenKit.Accent);
-        Text Line(string name, float y, int size, bool bold) =>
-            RaceScreenKit.Label(name, box, new Vector2(260f, 30f), new Vector2(-6f, y), size, align: TextAnchor.MiddleRight, bold: bold);
-        // The lap clock is empty in lap races; it goes last so no gap opens.
-        hud.totalTime = Line("TotalTime", 45f, 24, true);
-        hud.previousLapTime = Line("PreviousLapTime", 15f, 20, false);
-        hud.bestLapTime = Line("BestLapTime", -15f, 20, false);
-        hud.currentLapTime = Line("CurrentLapTime", -45f, 22, true);
+        var boxImage = RaceScreenKit.Box("TimesBox", parent, new Vector2(290f, 132f), new Vector2(TimesRight - 145f, -20f), RaceScreenKit.BoxColour, TopRight);
+        boxImage.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        var box = boxImage.Transform;
+        var accent = RaceScreenKit.Box("Accent", box, new Vector2(6f, 132f), new Vector2(142f, 0f), RaceScreenKit.Accent, new Vector2(0.5f, 1f));
+        accent.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        Text Line(string name, int size, bool bold)
+        {
+            var text = RaceScreenKit.Label(name, box, new Vector2(260f, 30f), Vector2.Zero, size, align: TextAnchor.MiddleRight, bold: bold);
+            text.RectTransform.AnchorMin = text.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
+            text.RectTransform.AnchoredPosition = new Vector2(-6f, 0f);
+            return text;
+        }
+        hud.totalTime = Line("TotalTime", 24, true);
+        hud.previousLapTime = Line("PreviousLapTime", 20, false);
+        hud.bestLapTime = Line("BestLapTime", 20, false);
+        hud.currentLapTime = Line("CurrentLapTime", 22, true);
         hud.bestLapTime.Color = RaceScreenKit.Accent;
+        var stack = parent.GameObject.AddComponent<StackedLines>();
+        stack.box = boxImage.RectTransform;
+        stack.edge = accent.RectTransform;
+        stack.lines = [hud.totalTime, hud.previousLapTime, hud.bestLapTime, hud.currentLapTime];
     }
 
     static void BuildWrongway(RacingUI hud, Transform parent)
@@ -123,7 +137,8 @@ internal static partial class RaceScreenBuilder
         needle.RectTransform.Pivot = new Vector2(0.5f, 0f);
         vehicle.needle = needle.RectTransform;
         RaceScreenKit.Box("Hub", dial, new Vector2(14f, 14f), Vector2.Zero, Color.White).Sprite = RaceScreenKit.Disc;
-        vehicle.currentSpeed = RaceScreenKit.Label("Speed", dial, new Vector2(130f, 26f), new Vector2(0f, -30f), 20, bold: true);
+        // Below the rest mark and the top speed's, in the gap the needle never sweeps.
+        vehicle.currentSpeed = RaceScreenKit.Label("Speed", dial, new Vector2(110f, 24f), new Vector2(0f, -46f), 20, bold: true);
         vehicle.currentGear = RaceScreenKit.Label("Gear", dial, new Vector2(50f, 26f), new Vector2(0f, 30f), 22, bold: true, colour: RaceScreenKit.Accent);
         RaceScreenKit.Label("GearCaption", dial, new Vector2(60f, 14f), new Vector2(0f, 12f), 11, "GEAR", colour: RaceScreenKit.Muted);
     }

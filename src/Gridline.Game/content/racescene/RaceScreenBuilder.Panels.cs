@@ -11,14 +11,15 @@ internal static partial class RaceScreenBuilder
         var card = Card("Card", nitro.Transform, new Vector2(620f, 330f), "START WITH FULL NITRO?");
         RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 90f), new Vector2(0f, 20f), 24,
             "Watch a short video and start the race with your nitro tank full.");
-        RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", ui.WatchForNitroClick);
+        var watch = RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", ui.WatchForNitroClick);
+        RaceScreenKit.FocusOnOpen(nitro, watch);
         RaceScreenKit.Button("Close", card, ButtonSize, new Vector2(135f, -100f), "NO, THANKS", ui.CloseNitroPop, RaceScreenKit.SecondaryButton);
         ui.NitroPopPanel = nitro;
 
         var help = Modal("HelpPanel", root);
         var helpCard = Card("Card", help.Transform, new Vector2(700f, 400f), "HOW TO RACE");
         help.AddComponent<HelpPageHandler>().Desc = [.. HelpTexts.Select((text, k) => HelpText(helpCard, k, text))];
-        RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", ui.HelpContinueClick);
+        RaceScreenKit.FocusOnOpen(help, RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", ui.HelpContinueClick));
         ui.HelpPanel = help;
 
         BuildStartingGrid(ui, root);
@@ -63,7 +64,7 @@ internal static partial class RaceScreenBuilder
         // The touch controls' pause button stays reachable through the shade: it resumes as it paused.
         var pause = Modal("PausePanel", root, clickThrough: true);
         var card = Card("Card", pause.Transform, new Vector2(420f, 500f), "PAUSED");
-        RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 120f), "RESUME", ui.PauseResume);
+        RaceScreenKit.FocusOnOpen(pause, RaceScreenKit.Button("Resume", card, ButtonSize, new Vector2(0f, 120f), "RESUME", ui.PauseResume));
         RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 50f), "RESTART", ui.Restart_Pause);
         RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -20f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Home", card, ButtonSize, new Vector2(0f, -90f), "MAIN MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
@@ -74,7 +75,7 @@ internal static partial class RaceScreenBuilder
         var settingsCard = Card("Card", settings.Transform, new Vector2(520f, 320f), "SETTINGS");
         RaceScreenKit.Label("VolumeCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 55f), 24, "MASTER VOLUME", align: TextAnchor.MiddleLeft);
         ui.masterVolume = VolumeSlider(settingsCard);
-        RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", ui.SettingsClose);
+        RaceScreenKit.FocusOnOpen(settings, RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", ui.SettingsClose));
         ui.settingsPanel = settings;
     }
 

@@ -4,6 +4,7 @@ internal static partial class RaceScreenBuilder
 {
     const int ResultRows = 6;
     const float BoardX = -290f;
+    const float BoardWidth = 620f;
     const float PageX = 330f;
     static readonly Vector2 PageSize = new(520f, 420f);
 
@@ -28,64 +29,78 @@ internal static partial class RaceScreenBuilder
     static void BuildResultsTable(RaceUI ui, Transform parent)
     {
         float height = 120f + 46f * ResultRows;
-        var panel = RaceScreenKit.Group("RaceResultsPanel", parent, new Vector2(600f, height), new Vector2(BoardX, 0f));
+        var panel = RaceScreenKit.Group("RaceResultsPanel", parent, new Vector2(BoardWidth, height), new Vector2(BoardX, 0f));
         ui.raceResultsPanel = panel;
-        var card = Card("Card", panel.Transform, new Vector2(600f, height), "RESULTS");
+        var card = Card("Card", panel.Transform, new Vector2(BoardWidth, height), "RESULTS");
         float top = height * 0.5f - 100f;
         Header(card, top + 26f);
         for (int k = 0; k < ResultRows; k++)
         {
-            var row = RaceScreenKit.Box("Row" + (k + 1), card, new Vector2(570f, 40f), new Vector2(0f, top - 14f - 46f * k),
+            var row = RaceScreenKit.Box("Row" + (k + 1), card, new Vector2(BoardWidth - 30f, 40f), new Vector2(0f, top - 14f - 46f * k),
                 new Color(1f, 1f, 1f, k % 2 == 0 ? 0.07f : 0.03f)).Transform;
             ui.raceResults.Add(new RacerInfoUI
             {
-                position = Cell("Position", row, -262f, 36f, 22, true, TextAnchor.MiddleCenter),
-                name = Cell("Name", row, -232f, 190f, 20, true, TextAnchor.MiddleLeft),
-                vehicleName = Cell("Vehicle", row, -30f, 110f, 16, false, TextAnchor.MiddleLeft),
-                bestLapTime = Cell("BestLap", row, 170f, 90f, 17, false, TextAnchor.MiddleRight),
-                totalTime = Cell("TotalTime", row, 272f, 100f, 18, true, TextAnchor.MiddleRight),
+                position = Cell("Position", row, Columns[0], 22, true),
+                name = RaceScreenKit.Shrink(Cell("Name", row, Columns[1], 20, true)),
+                vehicleName = RaceScreenKit.Shrink(Cell("Vehicle", row, Columns[2], 16, false)),
+                bestLapTime = RaceScreenKit.Shrink(Cell("BestLap", row, Columns[3], 17, false)),
+                totalTime = RaceScreenKit.Shrink(Cell("TotalTime", row, Columns[4], 18, true)),
             });
         }
     }
 
     static void Header(Transform card, float y)
     {
-        var row = RaceScreenKit.Group("Header", card, new Vector2(570f, 26f), new Vector2(0f, y)).Transform;
-        (string text, float x, float w, TextAnchor a)[] cells =
-            [("POS", -262f, 36f, TextAnchor.MiddleCenter), ("DRIVER", -232f, 190f, TextAnchor.MiddleLeft), ("CAR", -30f, 110f, TextAnchor.MiddleLeft),
-             ("BEST LAP", 170f, 90f, TextAnchor.MiddleRight), ("TIME", 272f, 100f, TextAnchor.MiddleRight)];
-        foreach (var (text, x, w, a) in cells)
+        var row = RaceScreenKit.Group("Header", card, new Vector2(BoardWidth - 30f, 26f), new Vector2(0f, y)).Transform;
+        string[] titles = ["POS", "DRIVER", "CAR", "BEST LAP", "TIME"];
+        for (int k = 0; k < titles.Length; k++)
         {
-            var label = Cell(text, row, x, w, 15, true, a);
+            string text = titles[k];
+            var label = Cell(text, row, Columns[k], 15, true);
             label.Value = text;
             label.Color = RaceScreenKit.Muted;
         }
     }
 
-    /// <summary>A table cell: <paramref name="x"/> is its left edge when left-aligned, its right edge when
-    /// right-aligned, its centre otherwise.</summary>
-    static Text Cell(string name, Transform row, float x, float width, int size, bool bold, TextAnchor align) =>
-        RaceScreenKit.Label(name, row, new Vector2(width, 36f), new Vector2(x + (align == TextAnchor.MiddleLeft ? width * 0.5f : align == TextAnchor.MiddleRight ? -width * 0.5f : 0f), 0f), size, align: align, bold: bold);
+    /// <summary>The table's columns, side by side with a gap between: position, driver, car, best lap, total time.
+    /// <c>X</c> is a cell's left edge when left-aligned, its right edge when right-aligned, its centre otherwise.</summary>
+    static readonly (float X, float Width, TextAnchor Align)[] Columns =
+    [
+        (-272f, 36f, TextAnchor.MiddleCenter), (-246f, 196f, TextAnchor.MiddleLeft), (-40f, 110f, TextAnchor.MiddleLeft),
+        (178f, 98f, TextAnchor.MiddleRight), (286f, 100f, TextAnchor.MiddleRight),
+    ];
 
+    static Text Cell(string name, Transform row, (float X, float Width, TextAnchor Align) column, int size, bool bold)
+    {
+        var (x, width, align) = column;
+        float centre = x + (align == TextAnchor.MiddleLeft ? width * 0.5f : align == TextAnchor.MiddleRight ? -width * 0.5f : 0f);
+        return RaceScreenKit.Label(name, row, new Vector2(width, 36f), new Vector2(centre, 0f), size, align: align, bold: bold);
+    }
+
+    /// <summary>The drift results end on the same buttons as the other results: race again or back to the menu.</summary>
     static void BuildDriftResults(RaceUI ui, Transform parent)
     {
-        var panel = RaceScreenKit.Group("DriftResultsPanel", parent, new Vector2(600f, 360f), new Vector2(BoardX, 0f));
+        var size = new Vector2(600f, 460f);
+        var panel = RaceScreenKit.Group("DriftResultsPanel", parent, size, new Vector2(BoardX, 0f));
         ui.driftResultsPanel = panel;
-        var card = Card("Card", panel.Transform, new Vector2(600f, 360f), "DRIFT RESULTS");
+        var card = Card("Card", panel.Transform, size, "DRIFT RESULTS");
         var r = ui.driftResults;
-        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 70f), 30, bold: true);
-        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 25f), 24);
-        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, -15f), 24);
-        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, -55f), 24);
+        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 135f), 30, bold: true);
+        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 90f), 24);
+        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 50f), 24);
+        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 10f), 24);
         r.gold = Medal("Gold", card, new Color(1f, 0.84f, 0.2f));
         r.silver = Medal("Silver", card, new Color(0.8f, 0.82f, 0.86f));
         r.bronze = Medal("Bronze", card, new Color(0.85f, 0.55f, 0.3f));
+        var restart = RaceScreenKit.Button("Restart", card, new Vector2(210f, 60f), new Vector2(-120f, -180f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Home", card, new Vector2(210f, 60f), new Vector2(120f, -180f), "MENU", ui.HomeClick);
+        RaceScreenKit.FocusOnOpen(panel, restart);
         panel.SetActive(false);
     }
 
     static Image Medal(string name, Transform card, Color colour)
     {
-        var medal = RaceScreenKit.Box(name, card, new Vector2(64f, 64f), new Vector2(0f, -125f), colour);
+        var medal = RaceScreenKit.Box(name, card, new Vector2(64f, 64f), new Vector2(0f, -70f), colour);
         medal.Sprite = RaceScreenKit.Disc;
         RaceScreenKit.Label("Label", medal.Transform, new Vector2(120f, 24f), Vector2.Zero, 14, name.ToUpperInvariant(), bold: true, colour: Color.Black).Outline = false;
         medal.GameObject.SetActive(false);
@@ -102,7 +117,7 @@ internal static partial class RaceScreenBuilder
         handler.PopUp = popup.GameObject;
         RaceScreenKit.Label("FinishedCaption", popup, new Vector2(300f, 26f), new Vector2(0f, 110f), 20, "YOU FINISHED", colour: RaceScreenKit.Muted);
         ui.PosTxt = RaceScreenKit.Label("Pos", popup, new Vector2(120f, 90f), new Vector2(-25f, 55f), 80, bold: true, align: TextAnchor.MiddleRight, colour: RaceScreenKit.Accent);
-        ui.PosTypeTxt = RaceScreenKit.Label("PosType", popup, new Vector2(80f, 40f), new Vector2(70f, 75f), 32, bold: true, align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Accent);
+        ui.PosTypeTxt = RaceScreenKit.Label("PosType", popup, new Vector2(80f, 40f), new Vector2(78f, 75f), 32, bold: true, align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Accent);
         RaceScreenKit.Label("RewardCaption", popup, new Vector2(200f, 26f), new Vector2(-110f, -20f), 20, "COINS", colour: RaceScreenKit.Muted);
         ui.RewardTxt = RaceScreenKit.Label("Reward", popup, new Vector2(200f, 44f), new Vector2(-110f, -55f), 36, bold: true);
         RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(110f, -20f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
@@ -111,7 +126,9 @@ internal static partial class RaceScreenBuilder
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
         handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton).GameObject;
-        handler.NextBtn = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.NextLevelClick).GameObject;
+        var next = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.NextLevelClick);
+        handler.NextBtn = next.GameObject;
+        RaceScreenKit.FocusOnOpen(page, next);
         page.SetActive(false);
         return handler;
     }
@@ -124,17 +141,20 @@ internal static partial class RaceScreenBuilder
         var column = RaceScreenKit.Group("Column", page.Transform, PageSize, new Vector2(PageX, 0f)).Transform;
         var popup = Card("PopUp", column, PageSize, "");
         handler.PopUp = popup.GameObject;
-        var title = RaceScreenKit.Label("Title", column, new Vector2(480f, 60f), new Vector2(0f, PageSize.Y * 0.5f + 92f), 48, "LEVEL FAILED", bold: true, colour: RaceScreenKit.Danger);
+        // The page's own title, inside its card like the level-complete page's, where nothing else can sit on it.
+        var title = RaceScreenKit.Label("Title", popup, new Vector2(PageSize.X - 40f, 56f), new Vector2(0f, PageSize.Y * 0.5f - 44f), 36, "LEVEL FAILED", bold: true, colour: RaceScreenKit.Danger);
         handler.Title = title.GameObject;
-        ui.failTitle = RaceScreenKit.Label("FailTitle", popup, new Vector2(460f, 50f), new Vector2(0f, 150f), 38, bold: true);
-        ui.failReason = RaceScreenKit.Paragraph("FailReason", popup, new Vector2(440f, 70f), new Vector2(0f, 90f), 22);
-        var pos = RaceScreenKit.Group("LFPos", popup, new Vector2(300f, 100f), new Vector2(0f, -15f));
+        ui.failTitle = RaceScreenKit.Label("FailTitle", popup, new Vector2(460f, 44f), new Vector2(0f, 112f), 30, bold: true);
+        ui.failReason = RaceScreenKit.Paragraph("FailReason", popup, new Vector2(440f, 64f), new Vector2(0f, 55f), 22);
+        var pos = RaceScreenKit.Group("LFPos", popup, new Vector2(300f, 100f), new Vector2(0f, -45f));
         RaceScreenKit.Label("Caption", pos.Transform, new Vector2(300f, 26f), new Vector2(0f, 45f), 20, "POSITION", colour: RaceScreenKit.Muted);
         ui.LFPosTxt = RaceScreenKit.Label("Pos", pos.Transform, new Vector2(120f, 80f), new Vector2(-25f, -5f), 70, bold: true, align: TextAnchor.MiddleRight);
-        ui.LFPosTypeTxt = RaceScreenKit.Label("PosType", pos.Transform, new Vector2(80f, 40f), new Vector2(70f, 12f), 30, bold: true, align: TextAnchor.MiddleLeft);
+        ui.LFPosTypeTxt = RaceScreenKit.Label("PosType", pos.Transform, new Vector2(80f, 40f), new Vector2(78f, 12f), 30, bold: true, align: TextAnchor.MiddleLeft);
         pos.SetActive(false);
         ui.LFPosObj = pos;
-        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart).GameObject;
+        var restart = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart);
+        handler.RestartBtn = restart.GameObject;
+        RaceScreenKit.FocusOnOpen(page, restart);
         handler.HomeBtn = RaceScreenKit.Button("Home", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton).GameObject;
         page.SetActive(false);
         return handler;

@@ -25,6 +25,7 @@ internal static partial class RaceScreenBuilder
         BuildPausePanels(ui, root);
         BuildReplayPanel(ui, root);
         BuildResults(ui, root);
+        ReplayScreenBuilder.Build(ui);
         BuildLoading(ui, root);
         return ui;
     }

@@ -2,7 +2,7 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The race screen's look: its colours, and the few pieces it is made of — dark translucent boxes, outlined labels,
-/// buttons with a label, and a round dial face — placed by anchors on a 1280 × 720 reference canvas, so the same
+/// buttons with a label and a focus ring, and a round dial face — placed by anchors on a 1280 × 720 reference canvas, so the same
 /// layout reads at any resolution the scaler stretches it to.
 /// </summary>
 internal static class RaceScreenKit
@@ -53,6 +53,9 @@ internal static class RaceScreenKit
         return image;
     }
 
+    /// <summary>Gives <paramref name="first"/> the focus whenever <paramref name="panel"/> opens.</summary>
+    public static void FocusOnOpen(GameObject panel, Selectable first) => panel.AddComponent<PanelFocus>().first = first;
+
     /// <summary>A full-screen shade that also keeps clicks from reaching what lies under it.</summary>
     public static Image Shade(string name, Transform parent, Color colour)
     {
@@ -80,6 +83,16 @@ internal static class RaceScreenKit
         return text;
     }
 
+    /// <summary>A long name (one with a speed-trap record, say) or "Knocked Out" shrinks to its box rather than run
+    /// into the next one.</summary>
+    public static Text Shrink(Text text)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 11;
+        text.ResizeTextMaxSize = text.FontSize;
+        return text;
+    }
+
     /// <summary>A wrapped paragraph, for help and reasons.</summary>
     public static Text Paragraph(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, string value = "")
     {
@@ -99,6 +112,7 @@ internal static class RaceScreenKit
         button.TargetGraphic = image;
         button.OnClick.AddListener(() => onClick());
         Label("Label", rect.Transform, size, Vector2.Zero, 24, label, bold: true);
+        FocusRing.Add(button);
         return button;
     }
 

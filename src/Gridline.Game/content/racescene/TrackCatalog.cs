@@ -27,18 +27,11 @@ internal static class TrackCatalog
     /// <summary>The level (1 … 10) that races the track first; the test track has none.</summary>
     public static int LevelOf(string scene) => TrackNumber(scene);
 
-    /// <summary>How the registered race scenes are furnished when they load: the game's own cars; tests that need
-    /// racers of known speeds switch to scripted stand-ins after the game has booted.</summary>
-    internal static RaceSceneOptions SceneOptions { get; set; } = RaceSceneOptions.Game;
-
-    static TrackCatalog() => StaticState.Register(() => SceneOptions = RaceSceneOptions.Game);
-
-    /// <summary>Registers every race scene, furnished as <see cref="SceneOptions"/> says (set back to the game's cars).</summary>
+    /// <summary>Registers every race scene.</summary>
     public static void RegisterScenes()
     {
-        SceneOptions = RaceSceneOptions.Game;
         foreach (string scene in AllScenes)
-            SceneManager.Register(scene, BuildIndex(scene), () => RaceSceneBuilder.Build(scene, SceneOptions));
+            SceneManager.Register(scene, BuildIndex(scene), () => RaceSceneBuilder.Build(scene));
     }
 
     public static TrackLayout Layout(string scene) => Cached(layouts, scene, () => TrackLoader.LoadShipped(scene));
@@ -68,21 +61,4 @@ internal static class TrackCatalog
         }
         return entry.Value;
     }
-}
-
-/// <summary>How a race scene is furnished beyond its track: the game's own cars, or scripted stand-in racers at set
-/// cruising speeds (metres per second) for tests that need racers whose laps are known in advance.</summary>
-internal sealed record RaceSceneOptions
-{
-    /// <summary>Scripted stand-ins at the default speeds.</summary>
-    public static readonly RaceSceneOptions Default = new();
-
-    /// <summary>The scenes the game plays: the first car of the catalogue for the player (the stored "PlayerVehicle"
-    /// replaces it as the race loads) and every car of the catalogue as an opponent.</summary>
-    public static readonly RaceSceneOptions Game = new() { RealCars = true };
-
-    public bool RealCars { get; init; }
-
-    public float PlayerSpeed { get; init; } = 38f;
-    public float[] OpponentSpeeds { get; init; } = [36f, 40f, 34f, 42f, 37f];
 }

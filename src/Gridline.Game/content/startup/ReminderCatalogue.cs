@@ -37,7 +37,7 @@ internal static class ReminderCatalogue
     static (string, Notification[]) LoadShipped()
     {
         using var stream = typeof(ReminderCatalogue).Assembly.GetManifestResourceStream(ResourceName)
-            ?? throw new LevelFormatException(FileName, "(file)", "the reminder list is missing from the game");
+            ?? throw new ContentFormatException(FileName, "(file)", "the reminder list is missing from the game");
         using var reader = new StreamReader(stream);
         return Load(FileName, reader.ReadToEnd());
     }
@@ -46,19 +46,19 @@ internal static class ReminderCatalogue
     public static (string gameName, Notification[] reminders) Load(string file, string json)
     {
         FileShape shape;
-        try { shape = JsonSerializer.Deserialize<FileShape>(json, options) ?? throw new LevelFormatException(file, "(file)", "empty"); }
-        catch (JsonException e) { throw new LevelFormatException(file, e.Path ?? "(file)", e.Message); }
-        if (string.IsNullOrWhiteSpace(shape.GameName)) throw new LevelFormatException(file, "gameName", "missing");
-        if (shape.Reminders is null) throw new LevelFormatException(file, "reminders", "missing");
+        try { shape = JsonSerializer.Deserialize<FileShape>(json, options) ?? throw new ContentFormatException(file, "(file)", "empty"); }
+        catch (JsonException e) { throw new ContentFormatException(file, e.Path ?? "(file)", e.Message); }
+        if (string.IsNullOrWhiteSpace(shape.GameName)) throw new ContentFormatException(file, "gameName", "missing");
+        if (shape.Reminders is null) throw new ContentFormatException(file, "reminders", "missing");
         var list = new Notification[shape.Reminders.Count];
         for (int i = 0; i < list.Length; i++)
         {
             string at = $"reminders[{i}]";
-            var r = shape.Reminders[i] ?? throw new LevelFormatException(file, at, "missing");
+            var r = shape.Reminders[i] ?? throw new ContentFormatException(file, at, "missing");
             if (string.IsNullOrWhiteSpace(r.Message) || r.Message.Length > MaxMessage)
-                throw new LevelFormatException(file, at + ".message", $"must be 1 to {MaxMessage} characters");
+                throw new ContentFormatException(file, at + ".message", $"must be 1 to {MaxMessage} characters");
             if (r.DelayHours is not { } hours || hours < 1 || hours > MaxDelayHours)
-                throw new LevelFormatException(file, at + ".delayHours", $"must be 1 to {MaxDelayHours}");
+                throw new ContentFormatException(file, at + ".delayHours", $"must be 1 to {MaxDelayHours}");
             list[i] = new Notification { Message = r.Message, Delay = hours };
         }
         return (shape.GameName, list);

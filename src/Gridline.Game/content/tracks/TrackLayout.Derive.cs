@@ -20,9 +20,13 @@ internal sealed partial class TrackLayout
     /// <summary>Corners of at most this radius (and a real change of direction) get a brake zone.</summary>
     const float BrakeRadius = 150f;
     const float BrakeMinTurnDegrees = 30f;
-    /// <summary>Sideways grip assumed when choosing a corner's safe speed, m/s².</summary>
-    const float CornerGrip = 9f;
-    const float MetresPerSecondToMph = 2.237f;
+    /// <summary>Sideways grip assumed when choosing a corner's safe speed, m/s², and the bounds of that speed, m/s.</summary>
+    const float CornerGrip = 16f, MinCornerSpeed = 11f, MaxCornerSpeed = 49f;
+    /// <summary>The fastest a car comes into a brake zone (about the fastest car's top speed), m/s, and the longest a
+    /// zone reaches before its corner.</summary>
+    const float ApproachSpeed = 75f, MaxBrakeLead = 400f;
+    /// <summary>The hardest a car speeds up out of a bend, m/s².</summary>
+    const float RunUpAcceleration = 5f;
 
     public static CentreLine LineOf(TrackFile file)
     {
@@ -114,20 +118,49 @@ internal sealed partial class TrackLayout
     static IEnumerable<(float start, float length)> OpenStraights(CentreLine line) =>
         line.Straights().Select(s => s.start < 0f ? (20f, s.start + s.length - 20f) : s);
 
-    /// <summary>From well before each sharp corner to its middle; zones that touch are joined at the lower speed.</summary>
+    static float CornerSpeed(LinePiece arc) => Math.Clamp(MathF.Sqrt(CornerGrip * arc.Radius), MinCornerSpeed, MaxCornerSpeed);
+
+    /// <summary>The fastest a car can come into the bend of piece <paramref name="i"/>: from the bend before it,
+    /// accelerating all along the road between them, up to <see cref="ApproachSpeed"/>.</summary>
+    static float ApproachTo(CentreLine line, int i)
+    {
+        var pieces = line.Pieces;
+        int k = i;
+        do k = (k - 1 + pieces.Count) % pieces.Count; while (!pieces[k].IsArc && k != i);
+        float runUp = line.Wrap(pieces[i].StartDistance - pieces[k].EndDistance);
+        float from = CornerSpeed(pieces[k]);
+        return MathF.Min(ApproachSpeed, MathF.Sqrt(from * from + 2f * RunUpAcceleration * runUp));
+    }
+
+    /// <summary>From where a car coming as fast as it can must start braking for each sharp corner to the corner's
+    /// middle; zones that touch are joined, across the line too.</summary>
     static BrakeZonePlacement[] BrakeZonesOf(CentreLine line)
     {
+        float length = line.Length;
         var zones = new List<BrakeZonePlacement>();
-        foreach (var p in line.Pieces)
+        var pieces = line.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
         {
+            var p = pieces[i];
             if (!p.IsArc || p.Radius > BrakeRadius || MathF.Abs(p.Sweep) < BrakeMinTurnDegrees * Mathf.Deg2Rad) continue;
-            float mph = Math.Clamp(MathF.Round(MathF.Sqrt(CornerGrip * p.Radius) * MetresPerSecondToMph), 25f, 110f);
-            float lead = Math.Clamp(200f - p.Radius, 60f, 170f);
-            var zone = new BrakeZonePlacement(p.StartDistance - lead, p.StartDistance + p.Length * 0.5f, mph);
+            float speed = CornerSpeed(p);
+            float approach = ApproachTo(line, i);
+            float lead = MathF.Min(MaxBrakeLead, MathF.Max(0f, approach * approach - speed * speed) / (2f * BrakeZonePlacement.Deceleration));
+            var corner = new BrakeCorner(p.StartDistance, p.StartDistance + p.Length * 0.5f, MathF.Round(speed * BrakeZonePlacement.MetresPerSecondToMph));
+            var zone = new BrakeZonePlacement(p.StartDistance - lead, corner.Exit, [corner]);
             if (zones.Count > 0 && zones[^1].To >= zone.From)
-                zones[^1] = new BrakeZonePlacement(zones[^1].From, zone.To, MathF.Min(zones[^1].TargetSpeed, mph));
+                zones[^1] = new BrakeZonePlacement(zones[^1].From, zone.To, [.. zones[^1].Corners, corner]);
             else zones.Add(zone);
         }
+        if (zones.Count > 1 && zones[^1].To >= zones[0].From + length)
+        {
+            var (last, first) = (zones[^1], zones[0]);
+            zones[0] = new BrakeZonePlacement(last.From - length, first.To,
+                [.. last.Corners.Select(c => new BrakeCorner(c.Entry - length, c.Exit - length, c.Speed)), .. first.Corners]);
+            zones.RemoveAt(zones.Count - 1);
+        }
+        // A zone round the whole lap starts where it ends, so no stretch of road lies in it twice.
+        if (zones.Count == 1 && zones[0].To - zones[0].From > length) zones[0] = zones[0] with { From = zones[0].To - length };
         return [.. zones];
     }
 }

@@ -6,10 +6,35 @@ internal readonly record struct CheckpointPlacement(float At, float TimeToAdd);
 /// <summary>A nitro pickup on the road: distance along the line and metres to the right of the centre.</summary>
 internal readonly record struct PickupPlacement(float At, float Offset);
 
-/// <summary>A stretch before a sharp corner where computer drivers hold <see cref="TargetSpeed"/> (the cars' speed
-/// unit, miles per hour). <see cref="From"/> may be negative (the zone starts before the line) and
-/// <see cref="To"/> may pass the length; both wrap.</summary>
-internal readonly record struct BrakeZonePlacement(float From, float To, float TargetSpeed);
+/// <summary>A sharp corner of a brake zone: where its bend begins, where drivers may speed up again (its middle), and
+/// the speed to take it at (the cars' speed unit, miles per hour).</summary>
+internal readonly record struct BrakeCorner(float Entry, float Exit, float Speed);
+
+/// <summary>A stretch before one or more sharp corners where computer drivers hold back. <see cref="From"/> may be
+/// negative (the zone starts before the line) and <see cref="To"/> may pass the length; both wrap. The speed to hold
+/// falls along the zone as a braking curve towards each corner's speed, so a driver brakes late and hard instead of
+/// crawling up to the bend.</summary>
+internal readonly record struct BrakeZonePlacement(float From, float To, BrakeCorner[] Corners)
+{
+    /// <summary>Braking the computer drivers can hold, m/s².</summary>
+    public const float Deceleration = 8f;
+    public const float MetresPerSecondToMph = 2.237f;
+
+    /// <summary>The speed to hold at <paramref name="at"/> (a distance inside the zone, in the zone's own unwrapped
+    /// range): the lowest the corners ahead allow, each corner's own speed once its bend has begun.</summary>
+    public float TargetSpeedAt(float at)
+    {
+        float best = float.MaxValue;
+        foreach (var c in Corners)
+        {
+            if (at > c.Exit) continue;
+            float v = c.Speed / MetresPerSecondToMph;
+            float gap = MathF.Max(0f, c.Entry - at);
+            best = MathF.Min(best, MathF.Sqrt(v * v + 2f * Deceleration * gap) * MetresPerSecondToMph);
+        }
+        return best;
+    }
+}
 
 /// <summary>
 /// Everything a race scene needs to know about one track, worked out once from its file: the centre line and its

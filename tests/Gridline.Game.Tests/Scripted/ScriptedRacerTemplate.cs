@@ -1,4 +1,4 @@
-namespace Gridline.Game;
+namespace Gridline.Game.Tests;
 
 /// <summary>
 /// Templates of scripted racers: a kinematic body whose collider and look sit on a child, so moving the racer's

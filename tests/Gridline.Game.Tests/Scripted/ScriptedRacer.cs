@@ -1,8 +1,8 @@
-namespace Gridline.Game;
+namespace Gridline.Game.Tests;
 
 /// <summary>
 /// A stand-in racer vehicle that drives itself along the circuit on a kinematic body, at its own cruising speed and in
-/// the lane it was put in, so laps, triggers, ranks and knock-outs can run before real cars exist. It moves only
+/// the lane it was put in, so tests know in advance how laps, triggers, ranks and knock-outs come out. It moves only
 /// while controllable, eases to a halt once stopped (after finishing) or while the race-over flag is up, and picks
 /// its place on the route up again wherever it is put (a respawn, a test moving it).
 /// </summary>

@@ -1,0 +1,72 @@
+namespace Gridline.Game;
+
+public static partial class CarMenuScene
+{
+    static readonly Vector2 TileSize = new(640f, 430f);
+
+    static void BuildLevels(MenuManager mm, Transform root)
+    {
+        var go = CarMenuKit.Page("TrackSelectPanel", root);
+        var page = go.AddComponent<LvlSelectionHandler>();
+        var t = go.Transform;
+        page.Title = CarMenuKit.Title(t, "CHOOSE A LEVEL");
+        page.BackBtn = CarMenuKit.Back(t, mm.Back);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
+        page.Content = RaceScreenKit.Group("Content", t, Vector2.One);
+        var strip = RaceScreenKit.Group("scrollObj", t, new Vector2(TileSize.X, TileSize.Y));
+        page.scrollObj = strip;
+        // Level n's picture is LvlImgs[n mod 10]: picture k shows the track of level k (level 10's at 0).
+        page.LvlImgs = [.. Enumerable.Range(0, 10).Select(k => TrackPicture.For($"Track{(k + 9) % 10 + 1:00}"))];
+        for (int n = 1; n <= LevelCatalogue.LevelCount; n++) page.AllLevels.Add(Tile(mm, strip.Transform, n));
+        var prev = RaceScreenKit.Button("LvlPrevBtn", t, new Vector2(90f, 90f), new Vector2(-440f, -60f), "◀", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
+        var next = RaceScreenKit.Button("LvlNextBtn", t, new Vector2(90f, 90f), new Vector2(440f, -60f), "▶", mm.NextArrow, RaceScreenKit.SecondaryButton);
+        (mm.LvlSelectionPrevBtn, mm.LvlSelectionNextBtn) = (prev.GameObject, next.GameObject);
+        StoreAndSettings(mm, t);
+        mm.defaultFocus[MenuManager.State.TrackSelect] = () => page.Selected is { } tile
+            ? (tile.slectBtn is { ActiveSelf: true } race ? race : tile.LockObj?.Transform.Find("BuyBtn")?.GameObject)?.GetComponent<Selectable>()
+            : null;
+        mm.LvlSelectionRef = page;
+        mm.trackSelectPanel = go;
+    }
+
+    static LevelData Tile(MenuManager mm, Transform strip, int n)
+    {
+        var card = RaceScreenKit.Box("Level" + n, strip, TileSize, new Vector2(LvlSelectionHandler.TileOut, 0f), RaceScreenKit.CardColour);
+        var t = card.Transform;
+        var tile = card.GameObject.AddComponent<LevelData>();
+        tile.LvlNo = n;
+        RaceScreenKit.Box("Accent", t, new Vector2(TileSize.X, 6f), new Vector2(0f, TileSize.Y * 0.5f - 3f), RaceScreenKit.Accent);
+        tile.LvlTxt = RaceScreenKit.Label("LvlTxt", t, new Vector2(300f, 50f), new Vector2(-140f, 180f), 36, "", TextAnchor.MiddleLeft, bold: true);
+        tile.RaceTypeTxt = RaceScreenKit.Label("RaceTypeTxt", t, new Vector2(300f, 40f), new Vector2(140f, 180f), 24, "", TextAnchor.MiddleRight, colour: RaceScreenKit.Accent);
+        var picture = RaceScreenKit.Box("LvlImg", t, new Vector2(384f, 240f), new Vector2(-90f, 25f), Color.White);
+        tile.LvlImg = picture;
+        tile.LapsCountTxt = Fact(t, "Laps", "LAPS", 115f);
+        tile.RewardValueTxt = Fact(t, "Reward", "REWARD", 45f);
+        tile.BestTimeTxt = Fact(t, "BestTime", "BEST LAP", -25f);
+        var select = RaceScreenKit.Button("slectBtn", t, new Vector2(260f, 60f), new Vector2(0f, -160f), "RACE", () => mm.SelectLevel(n));
+        tile.slectBtn = select.GameObject;
+        tile.DownImg = CarMenuKit.Bar("DownImg", t, new Vector2(TileSize.X - 40f, 8f), new Vector2(0f, -203f), RaceScreenKit.Accent);
+        tile.LockObj = LockOverlay(mm, t, n);
+        return tile;
+    }
+
+    /// <summary>A label and its value in the column beside the picture.</summary>
+    static Text Fact(Transform tile, string name, string label, float y)
+    {
+        RaceScreenKit.Label(name + "Label", tile, new Vector2(170f, 26f), new Vector2(210f, y + 16f), 17, label, colour: RaceScreenKit.Muted);
+        return RaceScreenKit.Label(name + "Txt", tile, new Vector2(190f, 36f), new Vector2(210f, y - 12f), 28, "", bold: true);
+    }
+
+    /// <summary>A closed level: pressing the lock does nothing; its buy button offers the level for the currency.</summary>
+    static GameObject LockOverlay(MenuManager mm, Transform tile, int n)
+    {
+        var shade = RaceScreenKit.Shade("LockObj", tile, new Color(0f, 0f, 0f, 0.7f));
+        var press = shade.GameObject.AddComponent<Button>();
+        press.Navigation = NavigationMode.None;
+        press.OnClick.AddListener(mm.LockedLevelSelect);
+        RaceScreenKit.Label("Locked", shade.Transform, new Vector2(400f, 60f), new Vector2(0f, 40f), 40, "LOCKED", bold: true, colour: RaceScreenKit.Accent);
+        RaceScreenKit.Label("How", shade.Transform, new Vector2(560f, 30f), new Vector2(0f, -5f), 20, "Finish the level before it first or second to open it");
+        RaceScreenKit.Button("BuyBtn", shade.Transform, new Vector2(260f, 60f), new Vector2(0f, -160f), "BUY LEVEL", () => mm.BuyLevelAt(n), new Color(0.12f, 0.6f, 0.3f));
+        return shade.GameObject;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Gridline.Game;
+
+internal static partial class QuickRaceScenes
+{
+    const int TrackColumns = 5;
+    static readonly Vector2 TileSize = new(220f, 200f);
+
+    /// <summary>The ten tracks as tiles, each the game mode's level on that track (levels 1 to 10): open ones race,
+    /// locked ones show what opens them.</summary>
+    static void BuildLevelSelection()
+    {
+        var canvas = Page("CHOOSE YOUR TRACK");
+        var root = canvas.Transform;
+        var handler = canvas.GameObject.AddComponent<LevelSelectionHandler>();
+        var mode = ChosenMode();
+        int open = RaceUI.UnlockKey(mode) is { } key ? Prefs.GetInt(key, 1) : 1;
+        for (int i = 0; i < TrackCatalog.RaceTracks.Count; i++)
+        {
+            var track = Track(mode, i + 1, open);
+            handler.menuTracks.Add(track);
+            Tile(root, handler, track, i);
+        }
+        var (panel, bar) = LoadingPage(root);
+        handler.loadingPanel = panel;
+        handler.loadingBar = bar;
+        Back(canvas, handler.Close);
+        Finish(canvas);
+        if (root.Find("Track1")?.GameObject is { } first) EventSystem.SetSelected(first);
+    }
+
+    /// <summary>The mode stored by the game mode scene; Circuit when none (or one that is not a mode) is stored.</summary>
+    static RaceType ChosenMode() =>
+        DataLoader.ParseRaceType(Prefs.GetString("RaceType", "")) is { } type && LevelCatalogue.IsMode(type) ? type : RaceType.Circuit;
+
+    static LevelSelectionHandler.MenuTrack Track(RaceType mode, int level, int open)
+    {
+        var entry = LevelCatalogue.Get(mode, level);
+        float km = TrackCatalog.Layout(entry.SceneName).Length / 1000f;
+        return new LevelSelectionHandler.MenuTrack
+        {
+            name = "TRACK " + level.ToString("00", CultureInfo.InvariantCulture), trackLength = km.ToString("0.0", CultureInfo.InvariantCulture) + " km",
+            sceneName = entry.SceneName, raceType = mode, aiDifficulty = entry.Difficulty, laps = entry.Laps, aiCount = entry.Opponents,
+            unlocked = level <= open, level = level, reward = entry.Reward,
+        };
+    }
+
+    static void Tile(Transform root, LevelSelectionHandler handler, LevelSelectionHandler.MenuTrack track, int index)
+    {
+        int column = index % TrackColumns, row = index / TrackColumns;
+        var at = new Vector2((column - (TrackColumns - 1) * 0.5f) * (TileSize.X + 20f), 95f - row * (TileSize.Y + 20f));
+        var button = RaceScreenKit.Button("Track" + (index + 1), root, TileSize, at, "", () => handler.SelectLevel(index),
+            track.unlocked ? RaceScreenKit.ButtonColour : RaceScreenKit.SecondaryButton);
+        button.Interactable = track.unlocked;
+        var t = button.Transform;
+        t.Find("Label")!.GameObject.SetActive(false);
+        RaceScreenKit.Label("Name", t, new Vector2(200f, 36f), new Vector2(0f, 65f), 26, track.name, bold: true);
+        RaceScreenKit.Label("Length", t, new Vector2(200f, 26f), new Vector2(0f, 25f), 19, track.trackLength);
+        RaceScreenKit.Label("Laps", t, new Vector2(200f, 26f), new Vector2(0f, -5f), 19, LapsText(track));
+        RaceScreenKit.Label("Difficulty", t, new Vector2(200f, 26f), new Vector2(0f, -35f), 19, LevelSelectionHandler.DifficultyText(track.aiDifficulty).ToUpperInvariant());
+        RaceScreenKit.Label("State", t, new Vector2(200f, 30f), new Vector2(0f, -72f), 20, track.unlocked ? track.reward.ToString("N0", CultureInfo.InvariantCulture) + " COINS" : "LOCKED",
+            bold: true, colour: RaceScreenKit.Accent);
+    }
+
+    static string LapsText(LevelSelectionHandler.MenuTrack track) =>
+        string.Create(CultureInfo.InvariantCulture, $"{track.laps} LAPS, {track.aiCount} RIVALS");
+}

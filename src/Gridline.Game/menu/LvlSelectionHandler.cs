@@ -1,0 +1,87 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// The level page: one large tile at a time, starting at the newest open level of the chosen mode, sliding tiles in
+/// and out as the player pages with the menu manager's arrows.
+/// </summary>
+public sealed class LvlSelectionHandler : Behaviour
+{
+    public static LvlSelectionHandler? Instance;
+
+    static LvlSelectionHandler() => StaticState.Register(() => Instance = null);
+
+    public GameObject? Title, BackBtn, scrollObj, CoinsObj, Content;
+    public Text? coinsTxt;
+    public List<LevelData> AllLevels = [];
+    /// <summary>Level pictures, used cyclically: level n shows picture n mod count.</summary>
+    public List<Sprite> LvlImgs = [];
+    public int UnlockedLevelsCount = 1;
+    public int SelectedLvlIndex;
+    public int prevLvlIndex;
+    public float OffsetX = 640f, OffsetY = 360f;
+    public float canvasScale;
+
+    public const float TileOut = 1200f, SlideSeconds = 0.3f, SlideDelay = 0.2f;
+
+    public void Open()
+    {
+        var mm = MenuManager.Instance;
+        if (mm != null) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
+        Log.Debug("LvlSelection Open");
+        GameObject.SetActive(true);
+        UnlockedLevelsCount = mm != null ? LevelProgress.UnlockedCount(mm._raceType) : 1;
+        if (Content != null) Content.Transform.LocalPosition = new Vector3((UnlockedLevelsCount - 1) / 4 * -1000f, 0f, 0f);
+        if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
+        MenuTweens.PopIn(Title, 0.1f);
+        MenuTweens.DropTo(BackBtn, new Vector3(46f - OffsetX, OffsetY + 100f, 0f), new Vector3(46f - OffsetX, OffsetY - 50f, 0f), 0.6f);
+        MenuTweens.DropTo(CoinsObj, new Vector3(OffsetX - 60f, OffsetY + 100f, 0f), new Vector3(OffsetX - 60f, OffsetY - 20f, 0f), 0.7f);
+        MenuTweens.SlideIn(scrollObj, new Vector3(0f, -60f, 0f), 1300f, 0.2f);
+        Log.Debug("--- LvlSelectionhandler UnlockedLevelsCount=" + UnlockedLevelsCount);
+        SelectedLvlIndex = Math.Min(UnlockedLevelsCount, AllLevels.Count) - 1;
+        for (int i = 0; i < AllLevels.Count; i++)
+        {
+            MenuTweens.Place(AllLevels[i].GameObject, new Vector3(i < SelectedLvlIndex ? -TileOut : TileOut, 0f, 0f));
+            AllLevels[i].Fill();
+        }
+        SlideSelectedIn();
+    }
+
+    /// <summary>Refills every tile (after a purchase) without moving them.</summary>
+    public void Refresh()
+    {
+        foreach (var tile in AllLevels) tile.Fill();
+    }
+
+    public void Settle()
+    {
+        if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
+        MenuTweens.Place(BackBtn, new Vector3(46f - OffsetX, OffsetY - 50f, 0f));
+        MenuTweens.Place(CoinsObj, new Vector3(OffsetX - 60f, OffsetY - 20f, 0f));
+    }
+
+    public void NextBtnClick()
+    {
+        Log.Debug("------ Next SelectedLvlIndex=" + SelectedLvlIndex);
+        if (SelectedLvlIndex > 0 && SelectedLvlIndex - 1 < AllLevels.Count) MenuTweens.SlideX(AllLevels[SelectedLvlIndex - 1].GameObject, -TileOut, SlideSeconds, 0f);
+        SlideSelectedIn();
+    }
+
+    public void PrevBtnClick()
+    {
+        Log.Debug("------ Prev SelectedLvlIndex=" + SelectedLvlIndex);
+        if (SelectedLvlIndex + 1 < AllLevels.Count) MenuTweens.SlideX(AllLevels[SelectedLvlIndex + 1].GameObject, TileOut, SlideSeconds, 0f);
+        SlideSelectedIn();
+    }
+
+    /// <summary>The tile shown in the middle now.</summary>
+    public LevelData? Selected => SelectedLvlIndex >= 0 && SelectedLvlIndex < AllLevels.Count ? AllLevels[SelectedLvlIndex] : null;
+
+    void SlideSelectedIn()
+    {
+        if (Selected is not { } tile) return;
+        MenuTweens.SlideX(tile.GameObject, 0f, SlideSeconds, SlideDelay);
+        tile.showDownAnim();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+}

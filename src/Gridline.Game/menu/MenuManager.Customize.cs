@@ -1,0 +1,157 @@
+using System.Globalization;
+
+namespace Gridline.Game;
+
+public sealed partial class MenuManager
+{
+    public GameObject? colorsPanel;
+    public Button? apply, buy;
+    public int bodyColPrice, rimPrice, upgradePrice, incartCr;
+    public int selectedColorID = -1, selectedRimID = -1;
+    /// <summary>The shown car's colours before the first preview, for putting them back.</summary>
+    public Color? lastColTex, lastRimTex;
+    /// <summary>Price read-outs of the colour and rim buttons, in list order.</summary>
+    public List<Text?> colorPriceTexts = [], rimPriceTexts = [];
+
+    static IReadOnlyList<PaintEntry> bodyColors => PaintCatalogue.Colours;
+    static IReadOnlyList<PaintEntry> rims => PaintCatalogue.Rims;
+
+    bool[] colourOwned = [], rimOwned = [];
+
+    static string BodyOwnedKey(PaintEntry e, string car) => "BodyColor" + e.ID + car;
+    static string RimOwnedKey(PaintEntry e, string car) => "VehicleRim" + e.ID + car;
+
+    /// <summary>Which colours and rims the shown car owns; the factory finish is always its own.</summary>
+    public void CheckForUnlockedCustomizations()
+    {
+        string car = menuVehicles.Count > 0 ? ShownCar.name : "";
+        colourOwned = [.. bodyColors.Select(e => e.Price == 0 || Prefs.GetInt(BodyOwnedKey(e, car), 0) == 1)];
+        rimOwned = [.. rims.Select(e => e.Price == 0 || Prefs.GetInt(RimOwnedKey(e, car), 0) == 1)];
+    }
+
+    public bool ColourOwned(int index) => index >= 0 && index < colourOwned.Length && colourOwned[index];
+    public bool RimOwned(int index) => index >= 0 && index < rimOwned.Length && rimOwned[index];
+
+    void ShowCustomizeState()
+    {
+        incartCr = bodyColPrice + rimPrice + upgradePrice;
+        for (int i = 0; i < colorPriceTexts.Count && i < bodyColors.Count; i++) SetText(colorPriceTexts[i], PriceText(ColourOwned(i), bodyColors[i].Price));
+        for (int i = 0; i < rimPriceTexts.Count && i < rims.Count; i++) SetText(rimPriceTexts[i], PriceText(RimOwned(i), rims[i].Price));
+        colorsPanel?.SetActive(true);
+        apply?.GameObject.SetActive(incartCr <= 0 && (selectedColorID >= 0 || selectedRimID >= 0));
+        buy?.GameObject.SetActive(incartCr > 0);
+        SetText(itemPrice, incartCr.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(menuState, "CUSTOMIZE");
+    }
+
+    static string PriceText(bool owned, int price) => owned ? "Owned" : price.ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>Previews colour <paramref name="c"/> (an entry id) on the shown car and prices it.</summary>
+    public void SelectColor(int c)
+    {
+        ButtonSFX();
+        if (menuVehicles.Count == 0 || ShownCar.vehicleBody is not { } material) return;
+        lastColTex ??= material.Color;
+        for (int i = 0; i < bodyColors.Count; i++)
+        {
+            if (bodyColors[i].ID != c) continue;
+            selectedColorID = i;
+            bodyColPrice = ColourOwned(i) ? 0 : bodyColors[i].Price;
+            material.Color = bodyColors[i].For(ShownDefinition, rim: false);
+        }
+        UpdateUI();
+    }
+
+    public void SelectRim(int r)
+    {
+        ButtonSFX();
+        if (menuVehicles.Count == 0 || ShownCar.VehicleRims is not { } material) return;
+        lastRimTex ??= material.Color;
+        for (int i = 0; i < rims.Count; i++)
+        {
+            if (rims[i].ID != r) continue;
+            selectedRimID = i;
+            rimPrice = RimOwned(i) ? 0 : rims[i].Price;
+            material.Color = rims[i].For(ShownDefinition, rim: true);
+        }
+        UpdateUI();
+    }
+
+    CarDefinition ShownDefinition => DefinitionOf(vehicleIndex);
+
+    CarDefinition DefinitionOf(int index) =>
+        CarCatalogue.Find(menuVehicles[index].resourceName) ?? CarCatalogue.All[Math.Clamp(index, 0, CarCatalogue.All.Count - 1)];
+
+    /// <summary>The apply button: picks that cost nothing go on the car at once.</summary>
+    public void ApplyCustomizationChanges()
+    {
+        ApplyPicks();
+        Back();
+    }
+
+    void ApplyPicks()
+    {
+        if (selectedColorID >= 0) ApplyColorCustomization(selectedColorID, vehicleIndex);
+        if (selectedRimID >= 0) ApplyRimCustomization(selectedRimID, vehicleIndex);
+        bodyColPrice = rimPrice = 0;
+    }
+
+    public void ApplyColorCustomization(int bodyCol, int tovehicleIndex)
+    {
+        if (bodyCol < 0 || bodyCol >= bodyColors.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
+        {
+            Log.Error("You haven't properly configured color customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + bodyCol + "] of this customization exists or isn't null.");
+            lastColTex = null;
+            return;
+        }
+        var entry = bodyColors[bodyCol];
+        var car = menuVehicles[tovehicleIndex];
+        if (bodyCol < colourOwned.Length && tovehicleIndex == vehicleIndex) colourOwned[bodyCol] = true;
+        if (!Prefs.HasKey(BodyOwnedKey(entry, car.name))) Prefs.SetInt(BodyOwnedKey(entry, car.name), 1);
+        Prefs.SetInt(CarCustomization.BodyKey + car.name, bodyCol);
+        if (car.vehicleBody != null) car.vehicleBody.Color = entry.For(DefinitionOf(tovehicleIndex), rim: false);
+        lastColTex = null;
+    }
+
+    public void ApplyRimCustomization(int rimIndex, int tovehicleIndex)
+    {
+        if (rimIndex < 0 || rimIndex >= rims.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
+        {
+            Log.Error("You haven't properly configured rim customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + rimIndex + "] of this customization exists or isn't null.");
+            lastRimTex = null;
+            return;
+        }
+        var entry = rims[rimIndex];
+        var car = menuVehicles[tovehicleIndex];
+        if (rimIndex < rimOwned.Length && tovehicleIndex == vehicleIndex) rimOwned[rimIndex] = true;
+        // Ownership goes to the car being applied to: a finish bought for one car is not given to another.
+        if (!Prefs.HasKey(RimOwnedKey(entry, car.name))) Prefs.SetInt(RimOwnedKey(entry, car.name), 1);
+        Prefs.SetInt(CarCustomization.RimKey + car.name, rimIndex);
+        if (car.VehicleRims != null) car.VehicleRims.Color = entry.For(DefinitionOf(tovehicleIndex), rim: true);
+        lastRimTex = null;
+    }
+
+    /// <summary>Every car wears its stored colour and rims.</summary>
+    public void LoadCustomizations()
+    {
+        for (int i = 0; i < menuVehicles.Count; i++)
+        {
+            if (CarCustomization.StoredColour(menuVehicles[i].name) is { } c) ApplyColorCustomization(c, i);
+            if (CarCustomization.StoredRim(menuVehicles[i].name) is { } r) ApplyRimCustomization(r, i);
+        }
+    }
+
+    /// <summary>Leaving without applying: the shown car gets its colours back and the picks are dropped.</summary>
+    public void RevertCustomizationChanges()
+    {
+        if (menuVehicles.Count > 0)
+        {
+            if (lastColTex is { } col && ShownCar.vehicleBody != null) ShownCar.vehicleBody.Color = col;
+            if (lastRimTex is { } rim && ShownCar.VehicleRims != null) ShownCar.VehicleRims.Color = rim;
+        }
+        // Forgotten too, or the next car previewed would be "put back" in this car's colours.
+        lastColTex = lastRimTex = null;
+        selectedColorID = selectedRimID = -1;
+        bodyColPrice = rimPrice = 0;
+    }
+}

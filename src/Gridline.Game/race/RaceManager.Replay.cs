@@ -1,0 +1,59 @@
+namespace Gridline.Game;
+
+public sealed partial class RaceManager
+{
+    RaceState stateBeforeReplay = RaceState.Complete;
+    readonly List<Camera> camerasBeforeReplay = [];
+    GameObject? pagesHiddenForReplay;
+
+    /// <summary>
+    /// Plays the race back from its start through the cinematic camera, with the replay panel and its progress bar;
+    /// at the end (or when the viewer leaves) the results come back as they were. Only once the player's race is over.
+    /// </summary>
+    public bool ViewReplay()
+    {
+        if (!raceCompleted || _raceState == RaceState.Replay || !StartReplayPlayback()) return false;
+        SwitchRaceState(RaceState.Replay);
+        return true;
+    }
+
+    /// <summary>Starts the recorder's playback and turns the screen and cameras over to it.</summary>
+    bool StartReplayPlayback()
+    {
+        var replay = ReplayManager.instance;
+        if (replay == null) return false;
+        if (replay.replayState == ReplayState.Recording)
+        {
+            replay.replayState = ReplayState.NONE;
+            replay.TotalFrames = replay.GetTotalFrames();
+        }
+        if (!replay.StartPlayback()) return false;
+        stateBeforeReplay = _raceState == RaceState.Replay ? RaceState.Complete : _raceState;
+        camerasBeforeReplay.Clear();
+        camerasBeforeReplay.AddRange(FindObjectsOfType<Camera>().Where(c => c.Enabled));
+        HideOutcomePages();
+        replay.PlaybackEnded -= EndReplay;
+        replay.PlaybackEnded += EndReplay;
+        ActivateCinematicCamera();
+        return true;
+    }
+
+    /// <summary>The level pages stand over the race screen's panels: they step aside while the replay runs.</summary>
+    void HideOutcomePages()
+    {
+        var ui = RaceUI.instance;
+        var page = ui != null && ui.LvlComplagePageRef != null ? ui.LvlComplagePageRef.Transform.Parent : null;
+        pagesHiddenForReplay = page != null && page.GameObject.ActiveSelf ? page.GameObject : null;
+        pagesHiddenForReplay?.SetActive(false);
+    }
+
+    void EndReplay()
+    {
+        if (ReplayManager.instance is { } replay) replay.PlaybackEnded -= EndReplay;
+        foreach (var cam in FindObjectsOfType<Camera>()) cam.Enabled = camerasBeforeReplay.Contains(cam);
+        if (CameraManager.instance is { } cameras && camerasBeforeReplay.FirstOrDefault() is { } first) cameras.SetAudioListerParent(first.Transform);
+        if (pagesHiddenForReplay != null) pagesHiddenForReplay.SetActive(true);
+        pagesHiddenForReplay = null;
+        if (_raceState == RaceState.Replay) SwitchRaceState(stateBeforeReplay);
+    }
+}
