@@ -73,6 +73,9 @@ internal static partial class RaceSceneBuilder
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
+        rm.racerName = RacerMarkerTemplates.NameTag;
+        rm.playerPointer = RacerMarkerTemplates.PlayerPointer;
+        rm.opponentPointer = RacerMarkerTemplates.OpponentPointer;
     }
 
     static void BuildTrackManager(Containers c, Camera minimap)
