@@ -49,7 +49,8 @@ internal static class WindowRun
     static bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (QualityProfile.WindowMultisampled()) flags |= ConfigFlags.Msaa4xHint;
         if (DisplaySettings.StartVSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var (width, height) = DisplaySettings.StartSize;
@@ -90,6 +91,7 @@ internal static class WindowRun
         }
         if (options.ScreenshotPath is { } path && !Screenshot.Save(path)) return 1;
         if (options.FramesToRun is not null) Console.WriteLine(stats.Report(frame.LastDrawCalls));
+        if (options.FramesToRun is not null && frame.PassReport is { } passes) Console.WriteLine(passes);
         return 0;
     }
 

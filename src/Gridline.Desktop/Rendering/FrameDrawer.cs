@@ -12,6 +12,7 @@ internal sealed class FrameDrawer : IDisposable
     readonly SceneRenderer scene;
     readonly UIRenderer ui;
     readonly FrameRateOverlay frameRate = new();
+    readonly PassClock? passes = PassClock.FromEnvironment();
 
     public FrameDrawer()
     {
@@ -21,14 +22,21 @@ internal sealed class FrameDrawer : IDisposable
 
     public int LastDrawCalls => scene.LastDrawCalls;
 
+    /// <summary>The time of each pass, when they are being timed; else null.</summary>
+    public string? PassReport => passes?.Report();
+
     public void Draw()
     {
+        passes?.BeginFrame();
         Raylib.BeginDrawing();
-        scene.DrawCameras();
+        scene.DrawCameras(passes);
         ui.Draw();
         frameRate.Draw();
+        passes?.Mark("ui");
         Raylib.EndDrawing();
+        passes?.Mark("present");
         scene.EndFrame();
+        passes?.EndFrame();
     }
 
     public void Dispose()

@@ -1,3 +1,5 @@
+using Gridline.Game;
+
 namespace Gridline.Desktop;
 
 /// <summary>
@@ -5,12 +7,25 @@ namespace Gridline.Desktop;
 /// shows: multisample anti-aliasing, how far objects are drawn (a share of each camera's far plane) and what share
 /// of particles is drawn.
 /// </summary>
+/// <remarks>
+/// Under a software rasteriser a multisampled window costs about a quarter of the frame rate even with
+/// multisampling switched off, since every pixel still keeps and resolves four samples. So the window is made
+/// multisampled only when the level stored at start wants anti-aliasing; a change to or from such a level while
+/// the game runs switches multisampling where the window has it, and fully at the next start (an expensive change).
+/// </remarks>
 internal readonly record struct QualityProfile(bool AntiAliasing, float DrawDistanceShare, float ParticleShare)
 {
     public static QualityProfile For(int level) => level switch
     {
         <= 0 => new(false, 0.45f, 0.35f),
-        1 => new(true, 0.7f, 0.65f),
+        1 => new(false, 0.7f, 0.65f),
         _ => new(true, 1f, 1f),
     };
+
+    /// <summary>Whether to open the window multisampled: the stored level's choice, else the current level's.</summary>
+    public static bool WindowMultisampled()
+    {
+        int level = Prefs.HasKey(DisplaySettings.QualityKey) ? Prefs.GetInt(DisplaySettings.QualityKey, Application.QualityLevel) : Application.QualityLevel;
+        return For(level).AntiAliasing;
+    }
 }

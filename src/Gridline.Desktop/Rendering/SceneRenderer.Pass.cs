@@ -22,15 +22,19 @@ internal sealed partial class SceneRenderer
         instanced.SetScene(lighting);
         bool? staticOnly = content switch { Content.StaticOnly => true, Content.AllButStatic => false, _ => null };
         queue.Collect(camera, frustum, camera.FarClipPlane * quality.DrawDistanceShare, staticOnly);
+        passes?.Mark("  sky");
         queue.DrawOpaque();
+        passes?.Mark("  opaque");
         if (content != Content.StaticOnly) texts.Draw(camera, frustum);
         queue.DrawBlended();
+        passes?.Mark("  texts and blended");
         if (content != Content.StaticOnly)
         {
             particles.Draw(camera, quality.ParticleShare);
             glows.Draw(camera);
         }
         Raylib.EndMode3D();
+        passes?.Mark("  particles and glows");
     }
 
     /// <summary>A digest of the static renderers <paramref name="camera"/> sees now and the quality level, with how
@@ -54,7 +58,7 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableDepthTest();
     }
 
-    static void Clear(Camera camera, Vector4 rect)
+    void Clear(Camera camera, Vector4 rect)
     {
         switch (camera.ClearFlags)
         {
@@ -86,7 +90,7 @@ internal sealed partial class SceneRenderer
     }
 
     /// <summary>The sky: overhead colour at the top, fading to the horizon colour where the horizon crosses the view.</summary>
-    static void PaintSky(Camera camera, Vector4 rect)
+    void PaintSky(Camera camera, Vector4 rect)
     {
         var flat = camera.Transform.Forward with { Y = 0f };
         float horizon = 1f;
@@ -103,8 +107,10 @@ internal sealed partial class SceneRenderer
         Rlgl.Ortho(0, w, h, 0, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        Raylib.BeginShaderMode(skyShader);
         Raylib.DrawRectangleGradientV(0, 0, (int)w, (int)MathF.Ceiling(horizon * h),
             ColorConvert.ToRaylib(RenderSettings.SkyTopColor.WithAlpha(1f)), ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor.WithAlpha(1f)));
+        Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -20,7 +20,9 @@ internal sealed partial class SceneRenderer : IDisposable
     readonly RadialBlurPass blur = new();
     readonly StaticLayers staticLayers = new();
     readonly Rl.Texture2D softSpot;
+    readonly Rl.Shader skyShader;
     QualityProfile quality;
+    PassClock? passes;
 
     public SceneRenderer(FontLibrary fonts)
     {
@@ -28,6 +30,7 @@ internal sealed partial class SceneRenderer : IDisposable
         instanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
         queue = new DrawQueue(meshes, Textures, lighting, single, instanced);
         softSpot = SoftSpot();
+        skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
         particles = new ParticleDrawer(Textures, softSpot);
         glows = new LightGlows(softSpot);
         texts = new TextMeshDrawer(fonts);
@@ -40,19 +43,22 @@ internal sealed partial class SceneRenderer : IDisposable
     public int LastDrawCalls { get; private set; }
 
     /// <summary>Draws every camera; clears the window first unless the first camera on it paints all of it.</summary>
-    public void DrawCameras()
+    public void DrawCameras(PassClock? passes = null)
     {
+        this.passes = passes;
         quality = QualityProfile.For(Application.QualityLevel);
         Multisample.Set(quality.AntiAliasing);
         queue.ResetCount();
         var cameras = Camera.AllCameras;
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
         if (!PaintsWholeScreen(Array.Find(cameras, c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
+        passes?.Mark("clear");
         foreach (var camera in cameras)
         {
             if (camera.PixelWidth < 1f || camera.PixelHeight < 1f) continue;
             if (camera.TargetTexture is { } rt) DrawIntoTexture(camera, Textures.Get(rt));
             else DrawOnScreen(camera);
+            passes?.Mark(camera.TargetTexture is null ? "camera " + camera.GameObject.Name : "texture " + camera.GameObject.Name);
         }
         LastDrawCalls = queue.DrawCalls;
     }
@@ -115,6 +121,7 @@ internal sealed partial class SceneRenderer : IDisposable
         staticLayers.Dispose();
         blur.Dispose();
         Raylib.UnloadTexture(softSpot);
+        Raylib.UnloadShader(skyShader);
         Textures.Dispose();
         meshes.Dispose();
         single.Dispose();

@@ -72,7 +72,7 @@ internal static class ShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform vec2 surface;          // x: lit, y: opaque
+        uniform vec3 surface;          // x: lit, y: opaque, z: textured
         uniform vec3 ambient;
         uniform vec3 sunDirection;     // the way the light travels
         uniform vec3 sunColor;
@@ -104,7 +104,8 @@ internal static class ShaderSource
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // A software rasteriser pays for every texture fetch: plain surfaces skip it.
+            vec4 albedo = (surface.z > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
             vec3 rgb = albedo.rgb;
             if (surface.x > 0.5)
             {
@@ -124,6 +125,15 @@ internal static class ShaderSource
             float fog = fogColor.a * clamp((length(fragPosition - cameraPosition) - fogRange.x) / span, 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor.rgb, fog), surface.y > 0.5 ? 1.0 : albedo.a);
         }
+        """;
+
+    /// <summary>Vertex colour alone: the sky's gradient, which has no texture to sample.</summary>
+    public const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
         """;
 
     /// <summary>A zoom blur: each pixel averages taps on the line towards the centre.</summary>

@@ -12,7 +12,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     readonly int lampCount, lampPosition, lampColor, lampDirection;
     Vector4 lastUv = new(float.NaN);
     Vector3 lastEmission = new(float.NaN);
-    Vector2 lastSurface = new(float.NaN);
+    Vector3 lastSurface = new(float.NaN);
     int lastLamps = -1;
     readonly Vector4[] lampPositions = new Vector4[ShaderSource.MaxPointLights];
     readonly Vector4[] lampColors = new Vector4[ShaderSource.MaxPointLights];
@@ -82,6 +82,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     /// <summary>Gets the program ready for one engine material: colour, texture, tiling, glow and lighting.</summary>
     public void SetSurface(Gridline.Engine.Material m, Rl.Texture2D texture)
     {
+        bool textured = texture.Id != TextureCache.White.Id;
         var c = m.Color;
         Material.Maps[0].Color = ColorConvert.ToRaylib(m.IsTransparent ? c : c.WithAlpha(1f));
         Material.Maps[0].Texture = texture;
@@ -90,8 +91,8 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         var e = m.EmissionColor;
         var glow = new Vector3(e.R, e.G, e.B);
         if (glow != lastEmission) Raylib.SetShaderValue(Shader, emission, lastEmission = glow, ShaderUniformDataType.Vec3);
-        var s = new Vector2(m.Shader.IsLit ? 1f : 0f, m.IsTransparent ? 0f : 1f);
-        if (s != lastSurface) Raylib.SetShaderValue(Shader, surface, lastSurface = s, ShaderUniformDataType.Vec2);
+        var s = new Vector3(m.Shader.IsLit ? 1f : 0f, m.IsTransparent ? 0f : 1f, textured ? 1f : 0f);
+        if (s != lastSurface) Raylib.SetShaderValue(Shader, surface, lastSurface = s, ShaderUniformDataType.Vec3);
     }
 
     public void Dispose()

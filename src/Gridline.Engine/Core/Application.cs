@@ -6,7 +6,9 @@ namespace Gridline.Engine;
 public static class Application
 {
     static readonly string[] qualityNames = ["Low", "Medium", "High"];
-    static int qualityLevel = 2;
+    /// <summary>Medium: what a player gets until they choose.</summary>
+    const int DefaultQualityLevel = 1;
+    static int qualityLevel = DefaultQualityLevel;
 
     /// <summary>Where settings and logs are kept.</summary>
     public static string DataPath { get; internal set; } = DefaultDataPath();
@@ -70,7 +72,7 @@ public static class Application
         DataPath = DefaultDataPath();
         QuitRequested = false;
         IsFocused = true;
-        qualityLevel = 2;
+        qualityLevel = DefaultQualityLevel;
         Quitting = null;
         FocusChanged = null;
         QualityChanged = null;

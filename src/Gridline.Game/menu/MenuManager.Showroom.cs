@@ -128,7 +128,6 @@ public sealed partial class MenuManager
         ShowOwnership(car);
         SetText(itemPrice, "");
         ShowAllCoins();
-        FocusFirst();
     }
 
     /// <summary>Every coin read-out shows the wallet's balance.</summary>

@@ -155,8 +155,15 @@ public sealed partial class MenuManager
                 SetText(itemPrice, "");
                 break;
         }
-        FocusFirst();
+        // A new page gives its first control the focus; a refresh of the same page leaves it where the player put it.
+        if (state != focusedState)
+        {
+            focusedState = state;
+            FocusFirst();
+        }
     }
+
+    State? focusedState;
 
     GameObject? PanelOf(State s) => s switch
     {

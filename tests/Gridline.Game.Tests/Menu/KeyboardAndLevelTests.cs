@@ -79,4 +79,36 @@ public class KeyboardAndLevelTests
         Assert.Same(TrackPicture.For("Track02"), tiles[11].LvlImg!.Sprite);
         Assert.Same(TrackPicture.For("Track10"), tiles[9].LvlImg!.Sprite);
     }
+
+    [Fact]
+    public void The_track_panel_adjusters_stay_in_their_ranges_and_play_races_the_adjusted_entry()
+    {
+        using var menu = new MenuScene();
+        menu.ToLevels();
+        var mm = menu.Menu;
+        var entry = mm.menuTracks[mm.trackIndex];
+        mm.AdjustLaps(-5);
+        Assert.Equal(1, entry.laps);
+        mm.AdjustLaps(2000);
+        Assert.Equal(1000, entry.laps);
+        mm.AdjustAiCount(9);
+        Assert.Equal(5, entry.aiCount);
+        mm.AdjustAiCount(-9);
+        Assert.Equal(0, entry.aiCount);
+        mm.AdjustRaceType(4);
+        Assert.Equal(RaceType.Checkpoints, entry.raceType);
+        mm.AdjustRaceType(10);
+        Assert.Equal(RaceType.Drift, entry.raceType);
+        mm.AdjustAiDifficulty(2);
+        Assert.Equal(AiDifficulty.Meduim, entry.aiDifficulty);
+        int level = MenuManager.LvlNo;
+        mm.AdjustLaps(-998);
+        mm.Play();
+        Assert.Equal(MenuManager.State.Loading, mm.state);
+        Assert.Equal("Drift", Prefs.GetString("RaceType"));
+        Assert.Equal("Medium", Prefs.GetString("AiDifficulty"));
+        Assert.Equal(0, Prefs.GetInt("Opponents"));
+        Assert.Equal(2, Prefs.GetInt("Laps"));
+        Assert.Equal(level, MenuManager.LvlNo);
+    }
 }

@@ -12,8 +12,8 @@ public static partial class CarMenuScene
         (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
         page.AllCars = [.. cars.Select(c => c.vehicle!.GameObject)];
         page.vehicleStatusObj = StatPanel(mm, t);
-        var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), "◀", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
-        var next = RaceScreenKit.Button("NextBtn", t, new Vector2(90f, 90f), new Vector2(520f, 20f), "▶", mm.NextArrow, RaceScreenKit.SecondaryButton);
+        var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), "<", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
+        var next = RaceScreenKit.Button("NextBtn", t, new Vector2(90f, 90f), new Vector2(520f, 20f), ">", mm.NextArrow, RaceScreenKit.SecondaryButton);
         // Pinned to the screen's sides, so a narrow window keeps them on screen.
         CarMenuKit.Pin(prev.GameObject, new Vector2(0f, 0.5f), new Vector2(90f, 20f));
         CarMenuKit.Pin(next.GameObject, new Vector2(1f, 0.5f), new Vector2(-90f, 20f));
@@ -26,9 +26,10 @@ public static partial class CarMenuScene
         mm.locked = lockTag.GameObject;
         mm.selectVehicleButton = RaceScreenKit.Button("SelectBtn", t, new Vector2(240f, 64f), new Vector2(0f, -260f), "CHOOSE", mm.ChooseVehicle);
         mm.buyVehicleButton = RaceScreenKit.Button("BuyBtn", t, new Vector2(240f, 64f), new Vector2(0f, -260f), "BUY", mm.Buy, new Color(0.12f, 0.6f, 0.3f));
-        RaceScreenKit.Button("CustomizeBtn", t, new Vector2(170f, 64f), new Vector2(240f, -260f), "PAINT", mm.Customize, RaceScreenKit.SecondaryButton);
-        StoreAndSettings(mm, t);
+        RaceScreenKit.Button("CustomizeBtn", t, new Vector2(170f, 64f), new Vector2(235f, -260f), "PAINT", mm.Customize, RaceScreenKit.SecondaryButton);
+        StoreButton(mm, t);
         mm.itemPrice = RaceScreenKit.Label("ItemPrice", root, new Vector2(400f, 44f), new Vector2(0f, -200f), 32, "", bold: true, colour: RaceScreenKit.Accent);
+        mm.itemPrice.GameObject.AddComponent<PriceTag>().menu = mm;
         mm.UpgradeRef = page;
         mm.vehicleSelectPanel = go;
         var choose = mm.selectVehicleButton;
@@ -84,7 +85,7 @@ public static partial class CarMenuScene
         RaceScreenKit.Label("RimsLabel", lists.Transform, new Vector2(120f, 30f), new Vector2(-540f, -3f), 16, "RIMS", TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
         mm.apply = RaceScreenKit.Button("Apply", lists.Transform, new Vector2(180f, 60f), new Vector2(480f, -50f), "APPLY", mm.ApplyCustomizationChanges);
         mm.buy = RaceScreenKit.Button("Buy", lists.Transform, new Vector2(180f, 60f), new Vector2(480f, -50f), "BUY", mm.Buy, new Color(0.12f, 0.6f, 0.3f));
-        RaceScreenKit.Label("Total", lists.Transform, new Vector2(180f, 30f), new Vector2(480f, 20f), 18, "TOTAL (CURRENCY)", colour: RaceScreenKit.Muted);
+        RaceScreenKit.Label("Total", lists.Transform, new Vector2(180f, 30f), new Vector2(480f, 20f), 18, "TOTAL", colour: RaceScreenKit.Muted);
         mm.colorsPanel = lists;
         mm.customizePanel = go;
         mm.defaultFocus[MenuManager.State.Customize] = () => first;

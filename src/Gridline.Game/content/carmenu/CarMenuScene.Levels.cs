@@ -18,10 +18,10 @@ public static partial class CarMenuScene
         // Level n's picture is LvlImgs[n mod 10]: picture k shows the track of level k (level 10's at 0).
         page.LvlImgs = [.. Enumerable.Range(0, 10).Select(k => TrackPicture.For($"Track{(k + 9) % 10 + 1:00}"))];
         for (int n = 1; n <= LevelCatalogue.LevelCount; n++) page.AllLevels.Add(Tile(mm, strip.Transform, n));
-        var prev = RaceScreenKit.Button("LvlPrevBtn", t, new Vector2(90f, 90f), new Vector2(-440f, -60f), "◀", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
-        var next = RaceScreenKit.Button("LvlNextBtn", t, new Vector2(90f, 90f), new Vector2(440f, -60f), "▶", mm.NextArrow, RaceScreenKit.SecondaryButton);
+        var prev = RaceScreenKit.Button("LvlPrevBtn", t, new Vector2(90f, 90f), new Vector2(-440f, -60f), "<", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
+        var next = RaceScreenKit.Button("LvlNextBtn", t, new Vector2(90f, 90f), new Vector2(440f, -60f), ">", mm.NextArrow, RaceScreenKit.SecondaryButton);
         (mm.LvlSelectionPrevBtn, mm.LvlSelectionNextBtn) = (prev.GameObject, next.GameObject);
-        StoreAndSettings(mm, t);
+        StoreButton(mm, t);
         mm.defaultFocus[MenuManager.State.TrackSelect] = () => page.Selected is { } tile
             ? (tile.slectBtn is { ActiveSelf: true } race ? race : tile.LockObj?.Transform.Find("BuyBtn")?.GameObject)?.GetComponent<Selectable>()
             : null;

@@ -49,12 +49,15 @@ public static partial class CarMenuScene
         return (shade.GameObject, text.GameObject);
     }
 
-    /// <summary>The store and settings buttons in the bottom-right corner of a page.</summary>
+    /// <summary>The store and settings buttons in the bottom-right corner of the game mode page.</summary>
     static void StoreAndSettings(MenuManager mm, Transform page)
     {
-        CarMenuKit.Pinned("StoreBtn", page, new Vector2(1f, 0f), new Vector2(-100f, 80f), new Vector2(160f, 52f), "STORE", mm.StoreBtnClick, new Color(0.12f, 0.6f, 0.3f));
+        StoreButton(mm, page);
         CarMenuKit.Pinned("SettingsBtn", page, new Vector2(1f, 0f), new Vector2(-270f, 80f), new Vector2(160f, 52f), "SETTINGS", mm.Settings, RaceScreenKit.SecondaryButton);
     }
+
+    static void StoreButton(MenuManager mm, Transform page) =>
+        CarMenuKit.Pinned("StoreBtn", page, new Vector2(1f, 0f), new Vector2(-100f, 80f), new Vector2(160f, 52f), "STORE", mm.StoreBtnClick, new Color(0.12f, 0.6f, 0.3f));
 
     static GameModeUnlockPop UnlockPopup(Transform page)
     {

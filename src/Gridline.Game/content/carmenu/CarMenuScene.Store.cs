@@ -13,7 +13,7 @@ public static partial class CarMenuScene
         var card = CarMenuKit.Card("PopUp", t, new Vector2(820f, 420f), new Vector2(0f, -20f));
         page.PopUp = card.GameObject;
         RaceScreenKit.Label("Balance", card, new Vector2(300f, 36f), new Vector2(-120f, 165f), 24, "YOUR COINS", TextAnchor.MiddleRight, colour: RaceScreenKit.Muted);
-        page.coinsTxt = RaceScreenKit.Label("Coins", card, new Vector2(240f, 40f), new Vector2(150f, 165f), 32, "0", TextAnchor.MiddleLeft, bold: true, colour: RaceScreenKit.Accent);
+        page.coinsTxt = RaceScreenKit.Label("Coins", card, new Vector2(240f, 40f), new Vector2(175f, 165f), 32, "0", TextAnchor.MiddleLeft, bold: true, colour: RaceScreenKit.Accent);
         offers.videoButton = Offer(card, "VideoOffer", new Vector2(-190f, 0f), offers.WatchVideo, new Color(0.16f, 0.45f, 0.9f), out offers.videoText);
         offers.giftButton = Offer(card, "GiftOffer", new Vector2(190f, 0f), offers.ClaimDailyGift, new Color(0.12f, 0.6f, 0.3f), out offers.giftText);
         RaceScreenKit.Paragraph("Note", card, new Vector2(760f, 50f), new Vector2(0f, -170f), 18,
@@ -40,10 +40,11 @@ public static partial class CarMenuScene
         var t = go.Transform;
         CarMenuKit.Title(t, "SETTINGS");
         var card = CarMenuKit.Card("Card", t, new Vector2(700f, 400f), new Vector2(0f, -10f));
-        mm.masterVolume = MenuKit.Slider(MenuKit.Row("Volume", card, "VOLUME", 600f, new Vector2(0f, 110f), 340f));
-        mm.playerName = MenuKit.TextBox(MenuKit.Row("Name", card, "PLAYER NAME", 600f, new Vector2(0f, 40f), 340f), "Your name", 16);
-        mm.mobileAutoAcceleration = MenuKit.Switch(MenuKit.Row("AutoAcceleration", card, "AUTO ACCELERATE", 600f, new Vector2(0f, -30f), 340f));
-        RaceScreenKit.Button("Back", card, new Vector2(220f, 60f), new Vector2(0f, -140f), "BACK", mm.Back, RaceScreenKit.SecondaryButton);
+        mm.masterVolume = MenuKit.Slider(MenuKit.Row("Volume", card, "VOLUME", 600f, new Vector2(0f, 120f), 340f));
+        mm.playerName = MenuKit.TextBox(MenuKit.Row("Name", card, "PLAYER NAME", 600f, new Vector2(0f, 60f), 340f), "Your name", 16);
+        mm.mobileAutoAcceleration = MenuKit.Switch(MenuKit.Row("AutoAcceleration", card, "AUTO ACCELERATE", 600f, new Vector2(0f, 0f), 340f));
+        mm.graphicLevel = MenuKit.DropDown(MenuKit.Row("GraphicLevel", card, "GRAPHICS", 600f, new Vector2(0f, -60f), 340f), Application.QualityNames);
+        RaceScreenKit.Button("Back", card, new Vector2(220f, 56f), new Vector2(0f, -158f), "BACK", mm.Back, RaceScreenKit.SecondaryButton);
         mm.settingsPanel = go;
         var volume = mm.masterVolume;
         mm.defaultFocus[MenuManager.State.Settings] = () => volume;

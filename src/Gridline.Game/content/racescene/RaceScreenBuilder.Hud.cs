@@ -11,7 +11,8 @@ internal static partial class RaceScreenBuilder
     const float RingWidth = 9f;
 
     /// <summary>The heads-up display: position and lap top left with the standings under them, the clocks top
-    /// right, messages top centre, the wrong-way warning and the finish text mid-screen, the speedometer right.</summary>
+    /// right, and down the middle the messages, the drift display, the finish text and the wrong-way warning, the
+    /// speedometer bottom right.</summary>
     static void BuildHud(RaceUI ui, Transform root)
     {
         var panel = RaceScreenKit.FullScreen("RacePanel", root);
@@ -20,8 +21,10 @@ internal static partial class RaceScreenBuilder
         BuildPositionBox(ui.racingUI, hud);
         BuildStandings(ui.racingUI, hud);
         BuildTimes(ui.racingUI, hud);
-        ui.racingUI.raceInfo = RaceScreenKit.Label("RaceInfo", hud, new Vector2(700f, 50f), Vector2.Zero, 34, bold: true);
-        Anchor(ui.racingUI.raceInfo, TopCentre, new Vector2(0f, -70f));
+        // Under the corner boxes, not between them: on a narrow window there is no room there. A long message
+        // shrinks to fit between the standings and the minimap.
+        ui.racingUI.raceInfo = RaceScreenKit.Shrink(RaceScreenKit.Label("RaceInfo", hud, new Vector2(420f, 50f), Vector2.Zero, 34, bold: true));
+        Anchor(ui.racingUI.raceInfo, TopCentre, new Vector2(0f, -180f));
         BuildWrongway(ui.racingUI, hud);
         BuildDrift(ui.driftUI, hud);
         BuildSpeedometer(ui.vehicleUI, hud);
@@ -90,24 +93,26 @@ internal static partial class RaceScreenBuilder
 
     static void BuildWrongway(RacingUI hud, Transform parent)
     {
-        var image = RaceScreenKit.Box("WrongwayImage", parent, new Vector2(440f, 76f), new Vector2(0f, 150f), RaceScreenKit.Danger.WithAlpha(0.85f));
+        // Below the messages and the drift display, hung from the top like them so a wide, low window keeps the order.
+        var image = RaceScreenKit.Box("WrongwayImage", parent, new Vector2(440f, 76f), new Vector2(0f, -410f), RaceScreenKit.Danger.WithAlpha(0.85f), TopCentre);
         image.Enabled = false;
         hud.wrongwayImage = image;
-        hud.wrongwayText = RaceScreenKit.Label("WrongwayText", parent, new Vector2(440f, 76f), new Vector2(0f, 150f), 44, bold: true);
+        // On its box: the box's image comes and goes with the warning, the text is emptied.
+        hud.wrongwayText = RaceScreenKit.Label("WrongwayText", image.Transform, new Vector2(440f, 76f), Vector2.Zero, 44, bold: true);
     }
 
     static void BuildDrift(DriftingUI drift, Transform parent)
     {
-        var panel = RaceScreenKit.Rect("DriftPanel", parent, TopCentre, new Vector2(420f, 170f), new Vector2(0f, -200f)).GameObject;
+        var panel = RaceScreenKit.Rect("DriftPanel", parent, TopCentre, new Vector2(420f, 150f), new Vector2(0f, -290f)).GameObject;
         drift.driftPanel = panel;
         var p = panel.Transform;
-        drift.totalDriftPoints = RaceScreenKit.Label("TotalDriftPoints", p, new Vector2(400f, 50f), new Vector2(0f, 55f), 40, bold: true);
-        drift.currentDriftPoints = RaceScreenKit.Label("CurrentDriftPoints", p, new Vector2(400f, 36f), new Vector2(0f, 15f), 28, colour: RaceScreenKit.Accent);
-        drift.driftMultiplier = RaceScreenKit.Label("DriftMultiplier", p, new Vector2(200f, 30f), new Vector2(0f, -18f), 24, bold: true);
-        drift.driftStatus = RaceScreenKit.Label("DriftStatus", p, new Vector2(400f, 30f), new Vector2(0f, -48f), 24, bold: true);
-        drift.goldPoints = RaceScreenKit.Label("GoldPoints", p, new Vector2(130f, 24f), new Vector2(-135f, -78f), 18, colour: new Color(1f, 0.84f, 0.2f));
-        drift.silverPoints = RaceScreenKit.Label("SilverPoints", p, new Vector2(130f, 24f), new Vector2(0f, -78f), 18, colour: new Color(0.8f, 0.82f, 0.86f));
-        drift.bronzePoints = RaceScreenKit.Label("BronzePoints", p, new Vector2(130f, 24f), new Vector2(135f, -78f), 18, colour: new Color(0.85f, 0.55f, 0.3f));
+        drift.totalDriftPoints = RaceScreenKit.Label("TotalDriftPoints", p, new Vector2(400f, 44f), new Vector2(0f, 52f), 40, bold: true);
+        drift.currentDriftPoints = RaceScreenKit.Label("CurrentDriftPoints", p, new Vector2(400f, 30f), new Vector2(0f, 16f), 28, colour: RaceScreenKit.Accent);
+        drift.driftMultiplier = RaceScreenKit.Label("DriftMultiplier", p, new Vector2(200f, 26f), new Vector2(0f, -12f), 24, bold: true);
+        drift.driftStatus = RaceScreenKit.Label("DriftStatus", p, new Vector2(400f, 26f), new Vector2(0f, -40f), 24, bold: true);
+        drift.goldPoints = RaceScreenKit.Label("GoldPoints", p, new Vector2(130f, 20f), new Vector2(-135f, -64f), 18, colour: new Color(1f, 0.84f, 0.2f));
+        drift.silverPoints = RaceScreenKit.Label("SilverPoints", p, new Vector2(130f, 20f), new Vector2(0f, -64f), 18, colour: new Color(0.8f, 0.82f, 0.86f));
+        drift.bronzePoints = RaceScreenKit.Label("BronzePoints", p, new Vector2(130f, 20f), new Vector2(135f, -64f), 18, colour: new Color(0.85f, 0.55f, 0.3f));
         panel.SetActive(false);
     }
 
