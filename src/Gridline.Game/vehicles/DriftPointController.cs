@@ -1,40 +1,29 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// The drift scorer of a drift car. Every physics step of the race it measures the slide — the angle between where the
-/// car points and where it travels, and its speed — and while the car slides on its wheels the current drift earns
-/// points at a rate that grows with both, so a longer slide earns more. Slides that follow each other within
-/// <see cref="LinkSeconds"/> make one drift and raise its multiplier. A drift is counted (points × multiplier into the
-/// total, "+ N" on the drift status line) once the car has driven straight for the link time, and it is lost ("Drift
-/// Failed!") when the car runs onto a penalty surface or crashes before then.
+/// The drift scorer of a drift car. It watches the car's body, whatever drives it: while the car slides — moving
+/// well away from where its nose points, fast enough, wheels on the ground — the drift earns points every physics
+/// step in proportion to the slide angle and the speed, so a longer, wider, faster slide earns more. A new slide
+/// begun soon after the last one links to it and raises the multiplier. When the chain ends its points are banked
+/// with "+ N Pts"; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
 /// </summary>
-/// <remarks>
-/// <see cref="drifting"/> is set while the car slides as this scorer counts a slide (a car controller may write its
-/// own view of it as well). A car without a body or without wheels on the ground never slides and never fails.
-/// Main thread only; the measurements run in the physics step.
-/// </remarks>
-public class DriftPointController : Behaviour
+/// <remarks>Main thread only. A car without a rigid body (or without wheels) never drifts.</remarks>
+public partial class DriftPointController : Behaviour
 {
-    /// <summary>Points a second for a slide at <see cref="ReferenceAngle"/> and <see cref="ReferenceSpeed"/>.</summary>
-    public const float PointsPerSecond = 100f;
-    /// <summary>Degrees and metres per second at which a slide earns <see cref="PointsPerSecond"/>.</summary>
-    public const float ReferenceAngle = 30f, ReferenceSpeed = 20f;
-    /// <summary>A slide begins at this angle (degrees) and speed (m/s); turned further than <see cref="SpinAngle"/> the
-    /// car is spinning, not drifting; angles past <see cref="MaxScoredAngle"/> earn no more.</summary>
-    public const float MinAngle = 10f, MinSpeed = 8f, SpinAngle = 110f, MaxScoredAngle = 60f;
-    /// <summary>A slide that straightens for less than this (s) goes on as the same slide.</summary>
-    public const float SlideGap = 0.3f;
-    /// <summary>Seconds after a slide within which the next one links to it; once they pass the drift is counted.</summary>
-    public const float LinkSeconds = 1.0f;
-    /// <summary>A linked slide raises the multiplier once it has lasted this long (s), up to <see cref="MaxMultiplier"/>.</summary>
-    public const float LinkSlideSeconds = 0.4f;
+    /// <summary>Degrees between the heading and the direction of travel before a slide counts.</summary>
+    public const float MinAngle = 7f;
+    /// <summary>Angles past this are a spin, not a drift: they score no more than this.</summary>
+    const float MaxAngle = 60f;
+    /// <summary>m/s below which a slide is a shuffle, not a drift.</summary>
+    public const float MinSpeed = 8f;
+    /// <summary>Points per second per degree of slide and metre per second.</summary>
+    const float PointsRate = 0.12f;
+    /// <summary>Seconds a new slide may begin after the last and still link to it.</summary>
+    public const float LinkSeconds = 1f;
     public const int MaxMultiplier = 5;
-    /// <summary>A drift worth less than this is a wobble: it is neither counted nor failed.</summary>
-    public const float MinDriftPoints = 25f;
-    /// <summary>Closing speed (m/s) of a hit that ends a drift as a crash.</summary>
-    public const float CrashSpeed = 4f;
-    /// <summary>Wheels that must touch the ground for a slide, and that must be on a penalty surface to fail it.</summary>
-    const int WheelsNeeded = 2;
+    /// <summary>A hit this hard (m/s of closing speed) ends a drift as a crash.</summary>
+    const float CrashSpeed = 4f;
+    static readonly Color Banked = new(0.3f, 0.95f, 0.4f), Failed = new(0.95f, 0.2f, 0.15f);
 
     public float totalDriftPoints;
     /// <summary>Points of the drift under way, before its multiplier.</summary>
@@ -45,174 +34,140 @@ public class DriftPointController : Behaviour
     public float longestDrift;
     public int driftMultiplier = 1;
     public bool drifting;
-
-    static readonly Color CountedColour = new(0.2f, 0.9f, 0.3f, 1f);
-    static readonly Color FailedColour = new(0.95f, 0.2f, 0.15f, 1f);
+    /// <summary>Drifts banked and drifts failed so far.</summary>
+    public int banked, failed;
 
     Rigidbody? body;
-    WheelCollider[] wheels = [];
-    Statistics? stats;
-    /// <summary>A drift is under way (sliding now, or within its link time).</summary>
-    bool inDrift;
-    /// <summary>Seconds since the drift began, and the moment of it the car last slid.</summary>
-    float driftClock, lastSlideAt;
-    /// <summary>Seconds the car has not slid; the current slide's own length; whether it still has to raise the multiplier.</summary>
-    float straightFor, slideFor;
-    bool linkPending;
+    Car_Controller? racerCar;
+    VehicleControl? playerCar;
+    float chainSeconds, sinceSlide;
+    bool inChain;
+    /// <summary>After a failed drift the car must grip again before a new one counts.</summary>
+    bool waitForGrip;
 
-    /// <summary>The angle (degrees) and speed (m/s) of the last measured step.</summary>
-    public float slideAngle { get; private set; }
-    public float slideSpeed { get; private set; }
-
-    protected override void Start() => FindParts();
-
-    void FindParts()
+    protected override void Awake()
     {
         body = GetComponent<Rigidbody>();
-        wheels = GetComponentsInChildren<WheelCollider>();
-        stats = GetComponent<Statistics>();
+        racerCar = GetComponent<Car_Controller>();
+        playerCar = GetComponent<VehicleControl>();
     }
 
     protected override void FixedUpdate()
     {
-        if (!Scoring())
+        float dt = Time.FixedDeltaTime;
+        drifting = Sliding(out float angle, out float speed);
+        if (waitForGrip)
         {
-            drifting = false;
+            waitForGrip = drifting;
             return;
         }
-        Measure(out bool grounded, out bool penalty);
-        Step(slideAngle, slideSpeed, grounded, penalty, Time.FixedDeltaTime);
-    }
-
-    /// <summary>Points count from the start until this racer's race is over.</summary>
-    bool Scoring()
-    {
-        var rm = RaceManager.instance;
-        if (rm == null || !rm.raceStarted || rm.raceCompleted) return false;
-        return stats == null || !(stats.finishedRace || stats.knockedOut);
-    }
-
-    void Measure(out bool grounded, out bool penalty)
-    {
-        int onGround = 0, onPenalty = 0;
-        foreach (var wheel in wheels)
+        if (drifting)
         {
-            if (wheel == null || !wheel.GetGroundHit(out var hit)) continue;
-            onGround++;
-            if (TrackSurface.Of(hit.Collider) is { kind: SurfaceKind.Penalty }) onPenalty++;
+            if (!inChain) StartChain();
+            else if (sinceSlide > 0f) Link();
+            sinceSlide = 0f;
+            chainSeconds += dt;
+            currentDriftPoints += MathF.Min(angle, MaxAngle) * speed * PointsRate * driftMultiplier * dt;
+            if (OnPenaltySurface()) Fail();
+            return;
         }
-        grounded = onGround >= WheelsNeeded;
-        penalty = onPenalty >= WheelsNeeded;
-        slideAngle = slideSpeed = 0f;
-        if (body == null) return;
-        // The slide is measured in the car's own ground plane, so a banked or sloping road reads the same as a flat one.
-        var up = Transform.Up;
+        if (!inChain) return;
+        sinceSlide += dt;
+        if (OnPenaltySurface()) Fail();
+        else if (sinceSlide >= LinkSeconds) Bank();
+    }
+
+    /// <summary>How far the car slides: the angle between its nose and its travel, and its speed, on the ground.</summary>
+    bool Sliding(out float angle, out float speed)
+    {
+        angle = speed = 0f;
+        if (body == null || !Grounded()) return false;
         var velocity = body.Velocity;
-        var travel = velocity - up * Vector3.Dot(velocity, up);
-        slideSpeed = travel.Length();
-        if (slideSpeed < 0.01f) return;
-        float cos = Vector3.Dot(Vector3.Normalize(travel), Transform.Forward);
-        slideAngle = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * Mathf.Rad2Deg;
+        var flat = new Vector2(velocity.X, velocity.Z);
+        speed = flat.Length();
+        if (speed < MinSpeed) return false;
+        var nose = Transform.Forward;
+        var heading = new Vector2(nose.X, nose.Z);
+        if (heading.LengthSquared() < 1e-6f) return false;
+        float cos = Vector2.Dot(flat / speed, Vector2.Normalize(heading));
+        angle = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * Mathf.Rad2Deg;
+        // Reversing fast is not a drift either.
+        return angle >= MinAngle && angle <= 120f;
     }
 
-    /// <summary>Points a second for a slide at <paramref name="angle"/> degrees and <paramref name="speed"/> m/s.</summary>
-    public static float Rate(float angle, float speed) =>
-        PointsPerSecond * MathF.Min(angle, MaxScoredAngle) / ReferenceAngle * speed / ReferenceSpeed;
-
-    /// <summary>One step of the scoring: the slide as measured, <paramref name="dt"/> seconds long.</summary>
-    internal void Step(float angle, float speed, bool grounded, bool penalty, float dt)
+    bool Grounded()
     {
-        drifting = grounded && speed >= MinSpeed && angle >= MinAngle && angle <= SpinAngle;
-        if (inDrift && penalty)
-        {
-            Fail();
-            return;
-        }
-        if (drifting) Slide(angle, speed, dt);
-        else if (inDrift) Straight(dt);
+        var wheels = Wheels();
+        if (wheels.Count == 0) return false;
+        foreach (var w in wheels)
+            if (w != null && w.IsGrounded) return true;
+        return false;
     }
 
-    void Slide(float angle, float speed, float dt)
+    List<WheelCollider> Wheels()
     {
-        if (!inDrift) BeginDrift();
-        else if (straightFor >= SlideGap)
-        {
-            // A new slide within the link time of the last one.
-            slideFor = 0f;
-            linkPending = true;
-        }
-        straightFor = 0f;
-        driftClock += dt;
-        lastSlideAt = driftClock;
-        slideFor += dt;
-        currentDriftPoints += Rate(angle, speed) * dt;
-        if (linkPending && slideFor >= LinkSlideSeconds)
-        {
-            linkPending = false;
-            driftMultiplier = Math.Min(driftMultiplier + 1, MaxMultiplier);
-        }
+        if (racerCar != null) return racerCar.wheelcolliderList;
+        if (playerCar != null) return [.. playerCar.wheels.Select(w => w.collider).Where(c => c != null)];
+        return [];
     }
 
-    void Straight(float dt)
+    /// <summary>The rear-right wheel stands on a penalty surface (the rule the racer cars report by).</summary>
+    bool OnPenaltySurface()
     {
-        straightFor += dt;
-        driftClock += dt;
-        if (straightFor >= SlideGap + LinkSeconds) EndDrift();
+        if (racerCar != null) return racerCar.onPenaltySurface;
+        var wheels = Wheels();
+        return wheels.Count > 2 && wheels[2] != null && wheels[2].GetGroundHit(out var hit) && hit.Collider != null
+            && hit.Collider.CompareTag(TrackSurface.PenaltyTag);
     }
 
-    void BeginDrift()
+    void StartChain()
     {
-        inDrift = true;
-        driftClock = lastSlideAt = straightFor = slideFor = 0f;
-        linkPending = false;
+        inChain = true;
+        chainSeconds = 0f;
         currentDriftPoints = 0f;
         driftMultiplier = 1;
     }
 
-    /// <summary>Counts the drift under way, if there is one worth counting; the finish of the race counts it too.</summary>
-    public void EndDrift()
+    void Link() => driftMultiplier = Math.Min(driftMultiplier + 1, MaxMultiplier);
+
+    void Bank()
     {
-        if (!inDrift) return;
-        if (currentDriftPoints >= MinDriftPoints)
-        {
-            float points = currentDriftPoints * driftMultiplier;
-            totalDriftPoints += points;
-            bestDrift = MathF.Max(bestDrift, points);
-            longestDrift = MathF.Max(longestDrift, lastSlideAt);
-            ShowStatus("+ " + RaceUI.Points(points), CountedColour);
-        }
-        ClearDrift();
+        float points = MathF.Round(currentDriftPoints);
+        totalDriftPoints += points;
+        bestDrift = MathF.Max(bestDrift, points);
+        longestDrift = MathF.Max(longestDrift, chainSeconds);
+        banked++;
+        EndChain();
+        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " Pts", Banked);
     }
 
-    /// <summary>Loses the drift under way: the car ran onto a penalty surface or crashed.</summary>
-    public void Fail()
+    void Fail()
     {
-        if (!inDrift) return;
-        if (currentDriftPoints >= MinDriftPoints) ShowStatus("Drift Failed!", FailedColour);
-        ClearDrift();
+        failed++;
+        EndChain();
+        waitForGrip = true;
+        Message("Drift Failed!", Failed);
     }
 
-    void ClearDrift()
+    void EndChain()
     {
-        inDrift = false;
-        drifting = false;
+        inChain = false;
         currentDriftPoints = 0f;
         driftMultiplier = 1;
-        linkPending = false;
+        sinceSlide = chainSeconds = 0f;
     }
 
+    /// <summary>A hard hit while drifting is a crash: the drift's points are lost.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!inDrift || collision.RelativeVelocity.Length() < CrashSpeed) return;
-        // Wheels and body touching the ground are driving, not crashing.
-        if (TrackSurface.Of(collision.Collider) is { kind: SurfaceKind.Road or SurfaceKind.Terrain or SurfaceKind.Penalty }) return;
+        if (!inChain || collision.RelativeVelocity.Length() < CrashSpeed) return;
+        if (collision.Collider != null && collision.Collider.CompareTag(TrackSurface.RoadTag)) return;
         Fail();
     }
 
-    void ShowStatus(string info, Color colour)
+    static void Message(string text, Color colour)
     {
         var ui = RaceUI.instance;
-        if (ui == null || !CompareTag(RaceTags.Player)) return;
-        ui.StartCoroutine(ui.ShowDriftRaceInfo(info, colour));
+        if (ui != null) ui.StartCoroutine(ui.ShowDriftRaceInfo(text, colour));
     }
 }

@@ -1,49 +1,39 @@
 namespace Gridline.Game;
 
-/// <summary>The race scene's templates of the markers over racers: the opponents' name tag, and the pointers over the
-/// player (green) and over each opponent (red), in the minimap's colours.</summary>
+/// <summary>The race manager's templates of the name tags over the opponents and the pointers over every racer.</summary>
 internal static class RacerMarkerTemplates
 {
-    static readonly Color PlayerColour = new(0.1f, 0.95f, 0.25f);
-    static readonly Color OpponentColour = new(1f, 0.3f, 0.2f);
-    static readonly Lazy<Mesh> arrow = new(MakeArrow);
+    static readonly Color PlayerColour = new(0.3f, 0.9f, 0.4f), OpponentColour = new(1f, 0.55f, 0.15f);
 
-    [ProcessWide] public static Prefab NameTag { get; } = new("RacerName", () =>
+    public static void Apply(RaceManager rm)
     {
-        var go = new GameObject("RacerName");
-        var text = go.AddComponent<TextMesh>();
-        text.Anchor = TextMeshAnchor.LowerCenter;
-        text.Alignment = TextMeshAlignment.Center;
-        text.Color = new Color(1f, 1f, 1f, 0.95f);
-        text.Enabled = false;
-        go.AddComponent<RacerName>();
-        return go;
-    });
+        rm.racerName = new Prefab("RacerName", NameTag);
+        rm.playerPointer = new Prefab("PlayerPointer", () => Pointer("PlayerPointer", PlayerColour));
+        rm.opponentPointer = new Prefab("OpponentPointer", () => Pointer("OpponentPointer", OpponentColour));
+    }
 
-    [ProcessWide] public static Prefab PlayerPointer { get; } = new("PlayerPointer", () => Pointer("PlayerPointer", PlayerColour));
-
-    [ProcessWide] public static Prefab OpponentPointer { get; } = new("OpponentPointer", () => Pointer("OpponentPointer", OpponentColour));
+    static GameObject NameTag()
+    {
+        var rect = RectTransform.Create("RacerName", null, new Vector2(220f, 30f), Vector2.Zero);
+        var tag = rect.GameObject.AddComponent<RacerName>();
+        tag.height = 2.4f;
+        tag.maxDistance = 120f;
+        tag.label = RaceScreenKit.Label("Name", rect.Transform, new Vector2(220f, 30f), Vector2.Zero, 22, bold: true);
+        tag.label.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
 
     static GameObject Pointer(string name, Color colour)
     {
-        var go = new GameObject(name);
-        go.AddComponent<MeshFilter>().Mesh = arrow.Value;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = new Material("Unlit/Color", name) { Color = colour };
-        renderer.Enabled = false;
-        go.AddComponent<RacerPointer>();
-        return go;
-    }
-
-    /// <summary>A downward arrow one unit high, its tip at the origin, facing −Z (towards the camera that the pointer
-    /// turns to), in a dark rim so it stands out against sky and road alike. The fill takes the material's colour.</summary>
-    static Mesh MakeArrow()
-    {
-        var w = new ColoredMeshWriter();
-        var towards = -Vector3.UnitZ;
-        var rim = new Color(0.05f, 0.05f, 0.05f);
-        w.Triangle(new(0f, -0.12f, 0.02f), new(-0.56f, 1.07f, 0.02f), new(0.56f, 1.07f, 0.02f), towards, rim);
-        w.Triangle(Vector3.Zero, new(-0.45f, 1f, 0f), new(0.45f, 1f, 0f), towards, Color.White);
-        return w.ToMesh("racer pointer");
+        var rect = RectTransform.Create(name, null, new Vector2(18f, 18f), Vector2.Zero);
+        var pointer = rect.GameObject.AddComponent<RacerPointer>();
+        pointer.height = 1.7f;
+        pointer.maxDistance = 300f;
+        var dot = RaceScreenKit.Box("Dot", rect.Transform, new Vector2(16f, 16f), Vector2.Zero, colour);
+        dot.Sprite = RaceScreenKit.Disc;
+        dot.RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+        pointer.arrow = dot;
+        return rect.GameObject;
     }
 }
