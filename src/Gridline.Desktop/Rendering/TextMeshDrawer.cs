@@ -10,8 +10,6 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
 {
     /// <summary>Glyphs are rasterised this large and scaled down to the line height, so close-ups stay sharp.</summary>
     const int RasterSize = 64;
-    readonly string[] single = [""];
-    readonly float[] singleWidth = [0f];
 
     public void Draw(Camera camera, in Frustum frustum)
     {
@@ -30,11 +28,9 @@ internal sealed class TextMeshDrawer(FontLibrary fonts)
     void DrawOne(TextMesh t)
     {
         var font = fonts.Get(RasterSize);
-        // Most texts (name tags over racers, every frame) are one line: drawn without splitting anything.
-        string[] lines = t.Text.Contains('\n') ? t.Text.Split('\n') : single;
-        if (lines == single) single[0] = t.Text;
+        var lines = t.Text.Split('\n');
         float step = RasterSize * t.LineSpacing;
-        var widths = lines.Length == 1 ? singleWidth : new float[lines.Length];
+        var widths = new float[lines.Length];
         float width = 0f;
         for (int i = 0; i < lines.Length; i++) width = MathF.Max(width, widths[i] = Raylib.MeasureTextEx(font, lines[i], RasterSize, 0f).X);
         float height = step * (lines.Length - 1) + RasterSize;

@@ -29,18 +29,6 @@ public sealed partial class Camera : Behaviour
 
     public static int AllCamerasCount => live.Count;
 
-    /// <summary>The enabled camera drawn last onto the screen (not into a texture) that draws <paramref name="layer"/>:
-    /// the view the player sees of that layer. Null when none does. Allocates nothing.</summary>
-    public static Camera? Frontmost(int layer)
-    {
-        for (int i = live.Count - 1; i >= 0; i--)
-        {
-            var c = live[i];
-            if (c.TargetTexture == null && c.DrawsLayer(layer)) return c;
-        }
-        return null;
-    }
-
     public bool Orthographic { get; set; }
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;

@@ -34,19 +34,9 @@ public sealed class TextMesh : Renderer
     {
         get
         {
-            // Counted in place: texts over moving things are asked for their bounds every frame.
-            int lines = 1, longest = 0, run = 0;
-            foreach (char c in Text)
-            {
-                if (c == '\n')
-                {
-                    lines++;
-                    run = 0;
-                }
-                else longest = Math.Max(longest, ++run);
-            }
-            float width = longest * 0.6f * LineHeight;
-            float height = lines * LineHeight * LineSpacing;
+            var lines = Text.Split('\n');
+            float width = lines.Max(l => l.Length) * 0.6f * LineHeight;
+            float height = lines.Length * LineHeight * LineSpacing;
             var local = new Bounds(Vector3.Zero, new Vector3(width, height, 0f) * 0.5f);
             return local.Transform(Transform.LocalToWorld);
         }

@@ -26,9 +26,7 @@ public partial class DriftPointController : Behaviour
     static readonly Color Banked = new(0.3f, 0.95f, 0.4f), Failed = new(0.95f, 0.2f, 0.15f);
 
     public float totalDriftPoints;
-    /// <summary>Points of the drift under way, before its multiplier.</summary>
     public float currentDriftPoints;
-    /// <summary>The most points one counted drift earned (multiplier included).</summary>
     public float bestDrift;
     /// <summary>Seconds.</summary>
     public float longestDrift;

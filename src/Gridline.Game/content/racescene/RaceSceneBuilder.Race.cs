@@ -75,9 +75,6 @@ internal static partial class RaceSceneBuilder
         RacerMarkerTemplates.Apply(rm);
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
-        rm.racerName = RacerMarkerTemplates.NameTag;
-        rm.playerPointer = RacerMarkerTemplates.PlayerPointer;
-        rm.opponentPointer = RacerMarkerTemplates.OpponentPointer;
     }
 
     static void BuildTrackManager(Containers c, Camera minimap)
