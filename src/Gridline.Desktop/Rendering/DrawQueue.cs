@@ -20,8 +20,13 @@ internal struct DrawItem
 /// (grouped so copies of one mesh and material go out as a single instanced draw) and blended ones (drawn far to
 /// near without writing depth). Main thread, while the window is open.
 /// </summary>
-internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLighting lighting, SurfaceProgram single, SurfaceProgram instanced)
+internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLighting lighting)
 {
+    SurfaceProgram single = null!, instanced = null!;
+
+    /// <summary>The programs the next draws use: one for single draws, one for instanced ones.</summary>
+    public void Use(SurfaceProgram singleProgram, SurfaceProgram instancedProgram) => (single, instanced) = (singleProgram, instancedProgram);
+
     /// <summary>Copies of one mesh and material from which one instanced draw beats separate ones.</summary>
     const int InstancingThreshold = 4;
 

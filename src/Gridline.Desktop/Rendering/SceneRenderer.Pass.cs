@@ -17,7 +17,7 @@ internal sealed partial class SceneRenderer
         var projection = camera.ProjectionMatrix;
         Begin3D(view, projection);
         var frustum = new Frustum(view * projection);
-        lighting.Gather(camera.Transform.Position, withLamps: content != Content.StaticOnly);
+        lighting.Gather(camera.Transform.Position, withLamps: content != Content.StaticOnly && quality.Lamps);
         single.SetScene(lighting);
         instanced.SetScene(lighting);
         bool? staticOnly = content switch { Content.StaticOnly => true, Content.AllButStatic => false, _ => null };
