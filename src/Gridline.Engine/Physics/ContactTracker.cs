@@ -18,12 +18,11 @@ internal static class ContactTracker
         public readonly List<(Vector3 point, Vector3 normalAtoB, float separation)> Points = [];
     }
 
-    static Dictionary<ColliderPair, Record> current = [], previous = [];
+    static readonly PairChanges<Record> pairs = new(r => r.Pair);
     static readonly Dictionary<ColliderPair, Vector3> impacts = [];
     static readonly HashSet<Arbiter> seen = [];
     static readonly Stack<Record> pool = new();
-    static readonly List<Record> enters = [], stays = [], exits = [];
-    static readonly Comparison<Record> byPair = (x, y) => x.Pair.CompareTo(y.Pair);
+    static readonly Action<Record, PhysicsEvents> send = Send;
 
     /// <summary>Jitter reports a new shape pair before solving it: its velocities are still those of the impact.</summary>
     internal static void OnBeginCollide(Arbiter arb)
@@ -38,14 +37,14 @@ internal static class ContactTracker
 
     internal static void AfterStep()
     {
-        (previous, current) = (current, previous);
-        current.Clear();
+        pairs.Begin();
         Gather();
-        Compare();
+        pairs.Compare();
+        TakeImpacts();
         impacts.Clear();
-        Dispatch();
-        foreach (var r in previous.Values) Recycle(r);
-        previous.Clear();
+        pairs.Dispatch(send, PhysicsEvents.CollisionEnter, PhysicsEvents.CollisionStay, PhysicsEvents.CollisionExit);
+        foreach (var r in pairs.Previous.Values) Recycle(r);
+        pairs.Previous.Clear();
     }
 
     static void Gather()
@@ -67,7 +66,7 @@ internal static class ContactTracker
         var b = PhysicsSystem.OwnerOf(data.Key.Key2);
         if (a is null || b is null) return;
         var pair = new ColliderPair(a, b);
-        if (!current.TryGetValue(pair, out var rec))
+        if (!pairs.Current.TryGetValue(pair, out var rec))
         {
             rec = pool.Count > 0 ? pool.Pop() : new Record();
             rec.Pair = pair;
@@ -75,7 +74,7 @@ internal static class ContactTracker
             rec.BodyB = pair.B.Owner;
             rec.VelocityA = rec.BodyA?.Velocity ?? Vector3.Zero;
             rec.VelocityB = rec.BodyB?.Velocity ?? Vector3.Zero;
-            current[pair] = rec;
+            pairs.Current[pair] = rec;
         }
         float flip = pair.IsFirst(a) ? 1f : -1f;
         Vector3 p1 = arb.Body1.Position, p2 = arb.Body2.Position;
@@ -101,32 +100,11 @@ internal static class ContactTracker
         }
     }
 
-    static void Compare()
+    /// <summary>A pair that began this step moves at the velocities of its impact.</summary>
+    static void TakeImpacts()
     {
-        enters.Clear();
-        stays.Clear();
-        exits.Clear();
-        foreach (var (pair, rec) in current)
-        {
-            if (!previous.ContainsKey(pair))
-            {
-                if (impacts.TryGetValue(pair, out var v)) { rec.VelocityA = v; rec.VelocityB = Vector3.Zero; }
-                enters.Add(rec);
-            }
-            else stays.Add(rec);
-        }
-        foreach (var (pair, rec) in previous)
-            if (!current.ContainsKey(pair)) exits.Add(rec);
-        enters.Sort(byPair);
-        stays.Sort(byPair);
-        exits.Sort(byPair);
-    }
-
-    static void Dispatch()
-    {
-        foreach (var r in enters) Send(r, PhysicsEvents.CollisionEnter);
-        foreach (var r in stays) Send(r, PhysicsEvents.CollisionStay);
-        foreach (var r in exits) Send(r, PhysicsEvents.CollisionExit);
+        foreach (var rec in pairs.Enters)
+            if (impacts.TryGetValue(rec.Pair, out var v)) { rec.VelocityA = v; rec.VelocityB = Vector3.Zero; }
     }
 
     static void Send(Record r, PhysicsEvents e)
@@ -136,7 +114,7 @@ internal static class ContactTracker
         {
             // A callback earlier in this step took one side away. A pair that never started sends no exit later;
             // one that had started sends its exit at the next step.
-            if (e == PhysicsEvents.CollisionEnter && current.Remove(r.Pair)) previous.TryAdd(r.Pair, r);
+            if (e == PhysicsEvents.CollisionEnter && pairs.Current.Remove(r.Pair)) pairs.Previous.TryAdd(r.Pair, r);
             return;
         }
         bool exit = e == PhysicsEvents.CollisionExit;
@@ -169,12 +147,8 @@ internal static class ContactTracker
 
     internal static void Reset()
     {
-        current.Clear();
-        previous.Clear();
+        pairs.Clear();
         impacts.Clear();
         seen.Clear();
-        enters.Clear();
-        stays.Clear();
-        exits.Clear();
     }
 }

@@ -42,10 +42,9 @@ internal static class TriggerTracker
         public JBoundingBox Box;
     }
 
-    static Dictionary<ColliderPair, Record> current = [], previous = [];
+    static readonly PairChanges<Record> pairs = new(r => r.Pair);
     static readonly List<IDynamicTreeProxy> candidates = [];
-    static readonly List<Record> enters = [], stays = [], exits = [];
-    static readonly Comparison<Record> byPair = (x, y) => x.Pair.CompareTo(y.Pair);
+    static readonly Action<Record, PhysicsEvents> send = Send;
     static BodyProbe[] bodyProbes = [];
     static WheelProbe[] wheelProbes = [];
     static TriggerProbe[] triggerProbes = [];
@@ -55,17 +54,16 @@ internal static class TriggerTracker
 
     internal static void AfterStep()
     {
-        (previous, current) = (current, previous);
-        current.Clear();
+        pairs.Begin();
         Gather();
         for (int i = 0; i < triggerCount; i++)
         {
             if (triggerProbes[i].Trigger.Owner is null) ProbeStatic(i);
             else ProbeMoving(i);
         }
-        Compare();
-        Dispatch();
-        previous.Clear();
+        pairs.Compare();
+        pairs.Dispatch(send, PhysicsEvents.TriggerEnter, PhysicsEvents.TriggerStay, PhysicsEvents.TriggerExit);
+        pairs.Previous.Clear();
     }
 
     /// <summary>Boxes of this step: every trigger, every live wheel, and per rigid body one box around all of it.</summary>
@@ -181,7 +179,7 @@ internal static class TriggerTracker
         var t = tp.Trigger;
         if (!CollisionMatrix.Collides(t.GameObject.Layer, c.GameObject.Layer)) return;
         var pair = new ColliderPair(t, c);
-        if (current.ContainsKey(pair)) return;
+        if (pairs.Current.ContainsKey(pair)) return;
         var body = c.StaticBody ?? c.Owner?.Body;
         if (body is null) return;
         foreach (var s in c.Shapes)
@@ -215,28 +213,7 @@ internal static class TriggerTracker
         }
     }
 
-    static void Add(ColliderPair pair) => current[pair] = new Record(pair, pair.A.Owner, pair.B.Owner);
-
-    static void Compare()
-    {
-        enters.Clear();
-        stays.Clear();
-        exits.Clear();
-        foreach (var (pair, rec) in current)
-            (previous.ContainsKey(pair) ? stays : enters).Add(rec);
-        foreach (var (pair, rec) in previous)
-            if (!current.ContainsKey(pair)) exits.Add(rec);
-        enters.Sort(byPair);
-        stays.Sort(byPair);
-        exits.Sort(byPair);
-    }
-
-    static void Dispatch()
-    {
-        foreach (var r in enters) Send(r, PhysicsEvents.TriggerEnter);
-        foreach (var r in stays) Send(r, PhysicsEvents.TriggerStay);
-        foreach (var r in exits) Send(r, PhysicsEvents.TriggerExit);
-    }
+    static void Add(ColliderPair pair) => pairs.Current[pair] = new Record(pair, pair.A.Owner, pair.B.Owner);
 
     static void Send(Record r, PhysicsEvents e)
     {
@@ -244,7 +221,7 @@ internal static class TriggerTracker
         if (e != PhysicsEvents.TriggerExit && (!a.IsLive || !b.IsLive))
         {
             // Taken away by an earlier callback of this step: an unstarted pair sends no exit later.
-            if (e == PhysicsEvents.TriggerEnter) current.Remove(r.Pair);
+            if (e == PhysicsEvents.TriggerEnter) pairs.Current.Remove(r.Pair);
             return;
         }
         PhysicsCallbacks.Trigger(a, r.BodyA, b, e);
@@ -255,12 +232,8 @@ internal static class TriggerTracker
 
     internal static void Reset()
     {
-        current.Clear();
-        previous.Clear();
+        pairs.Clear();
         candidates.Clear();
-        enters.Clear();
-        stays.Clear();
-        exits.Clear();
         Array.Clear(bodyProbes);
         Array.Clear(wheelProbes);
         Array.Clear(triggerProbes);

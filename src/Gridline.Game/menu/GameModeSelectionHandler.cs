@@ -30,8 +30,7 @@ public sealed class GameModeSelectionHandler : Behaviour
         GameObject.SetActive(true);
         if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
-        MenuTweens.DropTo(BackBtn, new Vector3(46f - OffsetX, OffsetY + 100f, 0f), new Vector3(46f - OffsetX, OffsetY - 50f, 0f), 1.0f);
-        MenuTweens.DropTo(CoinsObj, new Vector3(OffsetX - 60f, OffsetY + 100f, 0f), new Vector3(OffsetX - 60f, OffsetY - 20f, 0f), 1.1f);
+        MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 1.0f, 1.1f);
         MenuTweens.DropTo(GameMode1, new Vector3(-1000f, 96f, 0f), new Vector3(-149f, 96f, 0f), 0.4f);
         MenuTweens.DropTo(GameMode2, new Vector3(-119f, -600f, 0f), new Vector3(-119f, -173f, 0f), 0.5f);
         MenuTweens.DropTo(GameMode3, new Vector3(1000f, -19f, 0f), new Vector3(280f, -19f, 0f), 0.6f);
@@ -45,8 +44,7 @@ public sealed class GameModeSelectionHandler : Behaviour
     public void Settle()
     {
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
-        MenuTweens.Place(BackBtn, new Vector3(46f - OffsetX, OffsetY - 50f, 0f));
-        MenuTweens.Place(CoinsObj, new Vector3(OffsetX - 60f, OffsetY - 20f, 0f));
+        MenuTweens.SettleCorners(BackBtn, CoinsObj, OffsetX, OffsetY);
     }
 
     public void Close() => GameObject.SetActive(false);

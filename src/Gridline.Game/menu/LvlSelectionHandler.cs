@@ -33,8 +33,7 @@ public sealed class LvlSelectionHandler : Behaviour
         if (Content != null) Content.Transform.LocalPosition = new Vector3((UnlockedLevelsCount - 1) / 4 * -1000f, 0f, 0f);
         if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
-        MenuTweens.DropTo(BackBtn, new Vector3(46f - OffsetX, OffsetY + 100f, 0f), new Vector3(46f - OffsetX, OffsetY - 50f, 0f), 0.6f);
-        MenuTweens.DropTo(CoinsObj, new Vector3(OffsetX - 60f, OffsetY + 100f, 0f), new Vector3(OffsetX - 60f, OffsetY - 20f, 0f), 0.7f);
+        MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 0.6f, 0.7f);
         MenuTweens.SlideIn(scrollObj, new Vector3(0f, -60f, 0f), 1300f, 0.2f);
         Log.Debug("--- LvlSelectionhandler UnlockedLevelsCount=" + UnlockedLevelsCount);
         SelectedLvlIndex = Math.Min(UnlockedLevelsCount, AllLevels.Count) - 1;
@@ -55,8 +54,7 @@ public sealed class LvlSelectionHandler : Behaviour
     public void Settle()
     {
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
-        MenuTweens.Place(BackBtn, new Vector3(46f - OffsetX, OffsetY - 50f, 0f));
-        MenuTweens.Place(CoinsObj, new Vector3(OffsetX - 60f, OffsetY - 20f, 0f));
+        MenuTweens.SettleCorners(BackBtn, CoinsObj, OffsetX, OffsetY);
     }
 
     public void NextBtnClick()

@@ -98,37 +98,34 @@ public sealed partial class MenuManager
 
     public void ApplyColorCustomization(int bodyCol, int tovehicleIndex)
     {
-        if (bodyCol < 0 || bodyCol >= bodyColors.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
-        {
-            Log.Error("You haven't properly configured color customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + bodyCol + "] of this customization exists or isn't null.");
-            lastColTex = null;
-            return;
-        }
-        var entry = bodyColors[bodyCol];
-        var car = menuVehicles[tovehicleIndex];
-        if (bodyCol < colourOwned.Length && tovehicleIndex == vehicleIndex) colourOwned[bodyCol] = true;
-        if (!Prefs.HasKey(BodyOwnedKey(entry, car.name))) Prefs.SetInt(BodyOwnedKey(entry, car.name), 1);
-        Prefs.SetInt(CarCustomization.BodyKey + car.name, bodyCol);
-        if (car.vehicleBody != null) car.vehicleBody.Color = entry.For(DefinitionOf(tovehicleIndex), rim: false);
+        Apply(rim: false, bodyCol, tovehicleIndex);
         lastColTex = null;
     }
 
     public void ApplyRimCustomization(int rimIndex, int tovehicleIndex)
     {
-        if (rimIndex < 0 || rimIndex >= rims.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
+        Apply(rim: true, rimIndex, tovehicleIndex);
+        lastRimTex = null;
+    }
+
+    /// <summary>Puts list entry <paramref name="index"/> on car <paramref name="tovehicleIndex"/>, marks it owned for
+    /// that car (a finish bought for one car is not given to another) and stores it as the car's choice.</summary>
+    void Apply(bool rim, int index, int tovehicleIndex)
+    {
+        var list = rim ? rims : bodyColors;
+        if (index < 0 || index >= list.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
         {
-            Log.Error("You haven't properly configured rim customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + rimIndex + "] of this customization exists or isn't null.");
-            lastRimTex = null;
+            Log.Error("You haven't properly configured " + (rim ? "rim" : "color") + " customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + index + "] of this customization exists or isn't null.");
             return;
         }
-        var entry = rims[rimIndex];
+        var entry = list[index];
         var car = menuVehicles[tovehicleIndex];
-        if (rimIndex < rimOwned.Length && tovehicleIndex == vehicleIndex) rimOwned[rimIndex] = true;
-        // Ownership goes to the car being applied to: a finish bought for one car is not given to another.
-        if (!Prefs.HasKey(RimOwnedKey(entry, car.name))) Prefs.SetInt(RimOwnedKey(entry, car.name), 1);
-        Prefs.SetInt(CarCustomization.RimKey + car.name, rimIndex);
-        if (car.VehicleRims != null) car.VehicleRims.Color = entry.For(DefinitionOf(tovehicleIndex), rim: true);
-        lastRimTex = null;
+        var owned = rim ? rimOwned : colourOwned;
+        if (index < owned.Length && tovehicleIndex == vehicleIndex) owned[index] = true;
+        string ownedKey = rim ? RimOwnedKey(entry, car.name) : BodyOwnedKey(entry, car.name);
+        if (!Prefs.HasKey(ownedKey)) Prefs.SetInt(ownedKey, 1);
+        Prefs.SetInt((rim ? CarCustomization.RimKey : CarCustomization.BodyKey) + car.name, index);
+        if ((rim ? car.VehicleRims : car.vehicleBody) is { } material) material.Color = entry.For(DefinitionOf(tovehicleIndex), rim);
     }
 
     /// <summary>Every car wears its stored colour and rims.</summary>

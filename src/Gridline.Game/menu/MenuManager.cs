@@ -138,6 +138,7 @@ public sealed partial class MenuManager : Behaviour
     {
         IsCarRotatedWithDrag = false;
         PlayerData.LoadCurrency();
+        KeepCoinsFromBelowZero();
         if (StoredCar.SelectedVehicle() is { } selected)
         {
             vehicleIndex = selected;
@@ -147,6 +148,16 @@ public sealed partial class MenuManager : Behaviour
         LoadSettings();
         CheckForUnlockedVehiclesAndTracks();
         LoadCustomizations();
+    }
+
+    /// <summary>A stored wallet below zero (a damaged or edited store; the game never spends more than it holds)
+    /// is put back to 0, once, with a warning, so the garage never shows a debt.</summary>
+    static void KeepCoinsFromBelowZero()
+    {
+        int coins = StoreManager.GetCoins();
+        if (coins >= 0) return;
+        Log.Warning($"The stored coin balance {coins} is below zero; setting it to 0");
+        StoreManager.ReduceCoins(coins);
     }
 
     /// <summary>Plays the button sound through the race sound manager, when there is one.</summary>

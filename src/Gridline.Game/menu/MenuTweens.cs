@@ -47,4 +47,26 @@ internal static class MenuTweens
         Tweens.Cancel(go);
         go.Transform.LocalPosition = at;
     }
+
+    /// <summary>The back button's and the coin read-out's resting places for a canvas of half extents
+    /// (<paramref name="offsetX"/>, <paramref name="offsetY"/>): 46 in from the left and 50 down, 60 in from the right
+    /// and 20 down.</summary>
+    public static Vector3 BackRest(float offsetX, float offsetY) => new(46f - offsetX, offsetY - 50f, 0f);
+    public static Vector3 CoinsRest(float offsetX, float offsetY) => new(offsetX - 60f, offsetY - 20f, 0f);
+
+    /// <summary>Drops the back button and the coin read-out into their corners from above the screen.</summary>
+    public static void DropCorners(GameObject? back, GameObject? coins, float offsetX, float offsetY, float backDelay, float coinsDelay)
+    {
+        var b = BackRest(offsetX, offsetY);
+        DropTo(back, b with { Y = offsetY + 100f }, b, backDelay);
+        var c = CoinsRest(offsetX, offsetY);
+        DropTo(coins, c with { Y = offsetY + 100f }, c, coinsDelay);
+    }
+
+    /// <summary>After a resize: the two corner pieces straight to their resting places.</summary>
+    public static void SettleCorners(GameObject? back, GameObject? coins, float offsetX, float offsetY)
+    {
+        Place(back, BackRest(offsetX, offsetY));
+        Place(coins, CoinsRest(offsetX, offsetY));
+    }
 }

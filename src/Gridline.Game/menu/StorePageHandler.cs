@@ -24,7 +24,7 @@ public sealed class StorePageHandler : Behaviour
         GameObject.SetActive(true);
         if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
-        MenuTweens.DropTo(BackBtn, new Vector3(46f - OffsetX, OffsetY + 100f, 0f), new Vector3(46f - OffsetX, OffsetY - 50f, 0f), 0.4f);
+        MenuTweens.DropCorners(BackBtn, null, OffsetX, OffsetY, 0.4f, 0f);
         MenuTweens.SlideIn(PopUp, Vector3.Zero, -1300f, 0.2f);
         CancelInvoke(nameof(AnimateAnyBuyBtn));
         Invoke(nameof(AnimateAnyBuyBtn), 0.3f);
@@ -33,7 +33,7 @@ public sealed class StorePageHandler : Behaviour
     public void Settle()
     {
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
-        MenuTweens.Place(BackBtn, new Vector3(46f - OffsetX, OffsetY - 50f, 0f));
+        MenuTweens.SettleCorners(BackBtn, null, OffsetX, OffsetY);
     }
 
     /// <summary>Two different offers that can be taken pulse between 90 % and full size.</summary>

@@ -27,8 +27,7 @@ public sealed class UpgradePageHandler : Behaviour
         GameObject.SetActive(true);
         if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
-        MenuTweens.DropTo(BackBtn, new Vector3(46f - OffsetX, OffsetY + 100f, 0f), new Vector3(46f - OffsetX, OffsetY - 50f, 0f), 0.6f);
-        MenuTweens.DropTo(CoinsObj, new Vector3(OffsetX - 60f, OffsetY + 100f, 0f), new Vector3(OffsetX - 60f, OffsetY - 20f, 0f), 0.7f);
+        MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 0.6f, 0.7f);
         MenuTweens.DropTo(vehicleStatusObj, new Vector3(-OffsetX, -200f - OffsetY, 0f), new Vector3(-OffsetX, -OffsetY, 0f), 0.3f);
         MenuTweens.PopIn(prevBtn, 0.5f, new Vector3(-1f, 1f, 1f));
         MenuTweens.PopIn(nextBtn, 0.6f);
@@ -43,8 +42,7 @@ public sealed class UpgradePageHandler : Behaviour
     public void Settle()
     {
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
-        MenuTweens.Place(BackBtn, new Vector3(46f - OffsetX, OffsetY - 50f, 0f));
-        MenuTweens.Place(CoinsObj, new Vector3(OffsetX - 60f, OffsetY - 20f, 0f));
+        MenuTweens.SettleCorners(BackBtn, CoinsObj, OffsetX, OffsetY);
         MenuTweens.Place(vehicleStatusObj, new Vector3(-OffsetX, -OffsetY, 0f));
     }
 

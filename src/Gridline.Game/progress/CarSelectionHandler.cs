@@ -16,18 +16,6 @@ public class CarSelectionHandler : Behaviour
     const int StartBonus = 10000;
     const float StatEase = 3f;
 
-    /// <summary>One car of the scene.</summary>
-    public sealed class MenuVehicle
-    {
-        public string name = "";
-        public string resourceName = "";
-        public Transform? vehicle;
-        public int price;
-        public bool unlocked;
-        public Material? vehicleBody, VehicleRims;
-        public float speed, acceleration, handling, braking;
-    }
-
     public static CarSelectionHandler? Instance;
 
     public List<MenuVehicle> menuVehicles = [];

@@ -34,6 +34,7 @@ public class ControlsPageHandler : Behaviour
     public void Open()
     {
         GameObject.SetActive(true);
+        PageFit.Fit(PopUp);
         Refresh();
         SetMessage("Click a control, then press the new key or gamepad button.");
         if (firstSelected != null) EventSystem.SetSelected(firstSelected);

@@ -4,28 +4,12 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The stand-alone track selection scene: an open track's tile stores its race set-up — the same keys the menus
-/// store — and loads the track's scene behind a loading bar; back goes to the car selection scene.
+/// store — and loads the track's scene behind a loading bar; back goes to the car selection scene. The tracks are the
+/// chosen game mode's levels from the first, in order.
 /// </summary>
 public class LevelSelectionHandler : Behaviour
 {
     public const string BackScene = "CarSelection";
-
-    /// <summary>One track of the scene; <see cref="level"/> is the game mode's level it races as.</summary>
-    public sealed class MenuTrack
-    {
-        public string name = "";
-        public string trackLength = "";
-        public string sceneName = "";
-        public Sprite? image;
-        public RaceType raceType;
-        public AiDifficulty aiDifficulty = AiDifficulty.Meduim;
-        public int laps = 3;
-        public int aiCount = 4;
-        public int price;
-        public bool unlocked;
-        public int level;
-        public int reward;
-    }
 
     public static LevelSelectionHandler? Instance;
 
@@ -63,7 +47,7 @@ public class LevelSelectionHandler : Behaviour
         Prefs.SetInt("Opponents", track.aiCount);
         Prefs.SetInt("Laps", track.laps);
         // The race is that level of its mode: its results open the next level and pay the level's coins.
-        MenuManager.LvlNo = track.level;
+        MenuManager.LvlNo = Index + 1;
         MenuManager.LvlReward = track.reward;
         StartCoroutine(LoadScene(track.sceneName));
     }

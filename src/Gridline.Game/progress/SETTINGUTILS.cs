@@ -1,7 +1,7 @@
 namespace Gridline.Game;
 
 /// <summary>
-/// The music, sound-effect, hint, notification and analytics switches, stored as 1 (on) or 0 (off); any other stored number
+/// The music, sound-effect, hint and notification switches, stored as 1 (on) or 0 (off); any other stored number
 /// reads as off. Music and sound are applied by muting the three sound players, each independently. Nothing loads
 /// the switches by itself: until a GetSaved_ operation runs they hold their start values and no player is touched.
 /// A caller changes a switch by setting its field and then calling the matching save.
@@ -12,13 +12,10 @@ public static class SETTINGUTILS
     public static bool sound;
     public static bool Notification;
     public static bool Hint;
-    /// <summary>Our own usage log in the data directory; on unless the player turned it off.</summary>
-    public static bool Analytics;
     public static readonly string musicKEY = "mkey";
     public static readonly string soundKEY = "skey";
     public static readonly string NotifKey = "NotifKey";
     public static readonly string HintKEY = "Hintkey";
-    public static readonly string AnalyticsKEY = "Analyticskey";
 
     static SETTINGUTILS() => StaticState.Register(ResetStatics);
 
@@ -28,7 +25,6 @@ public static class SETTINGUTILS
         sound = false;
         Notification = false;
         Hint = false;
-        Analytics = false;
     }
 
     public static void GetSaved_MusicStatus()
@@ -80,10 +76,4 @@ public static class SETTINGUTILS
         Notification = !Prefs.HasKey(NotifKey) || Prefs.GetInt(NotifKey) == 1;
 
     public static void saveNotifytKey() => Prefs.SetInt(NotifKey, Notification ? 1 : 0);
-
-    /// <summary>Loads the analytics switch like the hint switch: on when absent, nothing stored.</summary>
-    public static bool GetSaved_AnalyticsStatus() =>
-        Analytics = !Prefs.HasKey(AnalyticsKEY) || Prefs.GetInt(AnalyticsKEY) == 1;
-
-    public static void saveAnalyticsKey() => Prefs.SetInt(AnalyticsKEY, Analytics ? 1 : 0);
 }

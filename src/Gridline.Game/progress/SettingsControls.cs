@@ -31,7 +31,7 @@ public class SettingsControls : Behaviour
         OnToggle(sound, on => { SETTINGUTILS.sound = on; SETTINGUTILS.saveSoundKey(); });
         OnToggle(hints, on => { SETTINGUTILS.Hint = on; SETTINGUTILS.saveHintKey(); });
         OnToggle(notifications, on => { SETTINGUTILS.Notification = on; SETTINGUTILS.saveNotifytKey(); });
-        OnToggle(analytics, on => { SETTINGUTILS.Analytics = on; SETTINGUTILS.saveAnalyticsKey(); });
+        OnToggle(analytics, NimbraInit.SetOn);
         OnToggle(autoAcceleration, on => Prefs.SetString(PlayerControl.AutoAccelerationKey, on ? "True" : "False"));
         OnToggle(fullscreen, Display.SetFullscreen);
         OnToggle(vsync, Display.SetVSync);
@@ -56,7 +56,7 @@ public class SettingsControls : Behaviour
         SETTINGUTILS.GetSaved_HintStatus();
         Show(hints, SETTINGUTILS.Hint);
         Show(notifications, SETTINGUTILS.GetSaved_Notificationtatus());
-        Show(analytics, SETTINGUTILS.GetSaved_AnalyticsStatus());
+        Show(analytics, NimbraInit.IsOn);
         Show(autoAcceleration, PlayerControl.AutoAcceleration);
         playerName?.SetTextWithoutNotify(Prefs.GetString(PlayerNameKey, ""));
         steering?.SetValueWithoutNotify(Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 1 : 0);

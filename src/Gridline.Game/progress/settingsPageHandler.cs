@@ -41,6 +41,7 @@ public class settingsPageHandler : Behaviour
             Tweens.ScaleFrom(CloseBtn, Vector3.Zero, 0.5f, Axes.XY).SetDelay(0.4f).SetEase(Ease.Spring);
             EventSystem.SetSelected(CloseBtn);
         }
+        PageFit.Fit(PopUp);
         if (PopUp != null)
         {
             Tweens.Cancel(PopUp);

@@ -54,6 +54,18 @@ public sealed partial class RaceManager
         _raceType = RaceType.Circuit;
     }
 
+    /// <summary>Medals set per lap are made medals of the whole race, as soon as the stored laps are known (the race
+    /// screen shows them from its first frame).</summary>
+    void ScaleDriftMedals()
+    {
+        if (!driftPointsPerLap || _raceType != RaceType.Drift) return;
+        driftPointsPerLap = false;
+        int laps = Mathf.Clamp(totalLaps, 1, MaxLaps);
+        goldDriftPoints *= laps;
+        silverDriftPoints *= laps;
+        bronzeDriftPoints *= laps;
+    }
+
     void ApplyTimeTrialRules()
     {
         enableReplay = false;

@@ -32,6 +32,8 @@ public sealed partial class RaceManager : Behaviour
     public float goldDriftPoints = 10000f;
     public float silverDriftPoints = 5000f;
     public float bronzeDriftPoints = 1000f;
+    /// <summary>The drift medals above are for one lap; the race multiplies them by its laps.</summary>
+    public bool driftPointsPerLap;
     public Transform? pathContainer;
     public Transform? spawnpointContainer;
     public Transform? checkpointContainer;
@@ -77,10 +79,13 @@ public sealed partial class RaceManager : Behaviour
     {
         instance = this;
         BGSoundManager.Instance.StopPlaying();
-        if (!loadRacePreferences) return;
-        var loader = FindObjectOfType<DataLoader>();
-        if (loader != null) loader.LoadRacePreferences();
-        else Log.Debug("Add a DataLoader component to your scene to load race preferences!");
+        if (loadRacePreferences)
+        {
+            var loader = FindObjectOfType<DataLoader>();
+            if (loader != null) loader.LoadRacePreferences();
+            else Log.Debug("Add a DataLoader component to your scene to load race preferences!");
+        }
+        ScaleDriftMedals();
     }
 
     protected override void Start()

@@ -1,8 +1,30 @@
 namespace Gridline.Game;
 
-/// <summary>The drift scorer of a drift car. For now it holds the figures the race reads; scoring comes later.</summary>
-public class DriftPointController : Behaviour
+/// <summary>
+/// The drift scorer of a drift car. It watches the car's body, whatever drives it: while the car slides — moving
+/// well away from where its nose points, fast enough, wheels on the ground — the drift earns points every physics
+/// step in proportion to the slide angle and the speed, so a longer, wider, faster slide earns more. A new slide
+/// begun soon after the last one links to it and raises the multiplier. When the chain ends its points are banked
+/// with "+ N Pts"; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
+/// </summary>
+/// <remarks>Main thread only. A car without a rigid body (or without wheels) never drifts.</remarks>
+public partial class DriftPointController : Behaviour
 {
+    /// <summary>Degrees between the heading and the direction of travel before a slide counts.</summary>
+    public const float MinAngle = 7f;
+    /// <summary>Angles past this are a spin, not a drift: they score no more than this.</summary>
+    const float MaxAngle = 60f;
+    /// <summary>m/s below which a slide is a shuffle, not a drift.</summary>
+    public const float MinSpeed = 8f;
+    /// <summary>Points per second per degree of slide and metre per second.</summary>
+    const float PointsRate = 0.12f;
+    /// <summary>Seconds a new slide may begin after the last and still link to it.</summary>
+    public const float LinkSeconds = 1f;
+    public const int MaxMultiplier = 5;
+    /// <summary>A hit this hard (m/s of closing speed) ends a drift as a crash.</summary>
+    const float CrashSpeed = 4f;
+    static readonly Color Banked = new(0.3f, 0.95f, 0.4f), Failed = new(0.95f, 0.2f, 0.15f);
+
     public float totalDriftPoints;
     public float currentDriftPoints;
     public float bestDrift;
@@ -10,4 +32,140 @@ public class DriftPointController : Behaviour
     public float longestDrift;
     public int driftMultiplier = 1;
     public bool drifting;
+    /// <summary>Drifts banked and drifts failed so far.</summary>
+    public int banked, failed;
+
+    Rigidbody? body;
+    Car_Controller? racerCar;
+    VehicleControl? playerCar;
+    float chainSeconds, sinceSlide;
+    bool inChain;
+    /// <summary>After a failed drift the car must grip again before a new one counts.</summary>
+    bool waitForGrip;
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        racerCar = GetComponent<Car_Controller>();
+        playerCar = GetComponent<VehicleControl>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        drifting = Sliding(out float angle, out float speed);
+        if (waitForGrip)
+        {
+            waitForGrip = drifting;
+            return;
+        }
+        if (drifting)
+        {
+            if (!inChain) StartChain();
+            else if (sinceSlide > 0f) Link();
+            sinceSlide = 0f;
+            chainSeconds += dt;
+            currentDriftPoints += MathF.Min(angle, MaxAngle) * speed * PointsRate * driftMultiplier * dt;
+            if (OnPenaltySurface()) Fail();
+            return;
+        }
+        if (!inChain) return;
+        sinceSlide += dt;
+        if (OnPenaltySurface()) Fail();
+        else if (sinceSlide >= LinkSeconds) Bank();
+    }
+
+    /// <summary>How far the car slides: the angle between its nose and its travel, and its speed, on the ground.</summary>
+    bool Sliding(out float angle, out float speed)
+    {
+        angle = speed = 0f;
+        if (body == null || !Grounded()) return false;
+        var velocity = body.Velocity;
+        var flat = new Vector2(velocity.X, velocity.Z);
+        speed = flat.Length();
+        if (speed < MinSpeed) return false;
+        var nose = Transform.Forward;
+        var heading = new Vector2(nose.X, nose.Z);
+        if (heading.LengthSquared() < 1e-6f) return false;
+        float cos = Vector2.Dot(flat / speed, Vector2.Normalize(heading));
+        angle = MathF.Acos(Math.Clamp(cos, -1f, 1f)) * Mathf.Rad2Deg;
+        // Reversing fast is not a drift either.
+        return angle >= MinAngle && angle <= 120f;
+    }
+
+    bool Grounded()
+    {
+        var wheels = Wheels();
+        if (wheels.Count == 0) return false;
+        foreach (var w in wheels)
+            if (w != null && w.IsGrounded) return true;
+        return false;
+    }
+
+    List<WheelCollider> Wheels()
+    {
+        if (racerCar != null) return racerCar.wheelcolliderList;
+        if (playerCar != null) return [.. playerCar.wheels.Select(w => w.collider).Where(c => c != null)];
+        return [];
+    }
+
+    /// <summary>The rear-right wheel stands on a penalty surface (the rule the racer cars report by).</summary>
+    bool OnPenaltySurface()
+    {
+        if (racerCar != null) return racerCar.onPenaltySurface;
+        var wheels = Wheels();
+        return wheels.Count > 2 && wheels[2] != null && wheels[2].GetGroundHit(out var hit) && hit.Collider != null
+            && hit.Collider.CompareTag(TrackSurface.PenaltyTag);
+    }
+
+    void StartChain()
+    {
+        inChain = true;
+        chainSeconds = 0f;
+        currentDriftPoints = 0f;
+        driftMultiplier = 1;
+    }
+
+    void Link() => driftMultiplier = Math.Min(driftMultiplier + 1, MaxMultiplier);
+
+    void Bank()
+    {
+        float points = MathF.Round(currentDriftPoints);
+        totalDriftPoints += points;
+        bestDrift = MathF.Max(bestDrift, points);
+        longestDrift = MathF.Max(longestDrift, chainSeconds);
+        banked++;
+        EndChain();
+        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " Pts", Banked);
+    }
+
+    void Fail()
+    {
+        failed++;
+        EndChain();
+        waitForGrip = true;
+        Message("Drift Failed!", Failed);
+    }
+
+    void EndChain()
+    {
+        inChain = false;
+        currentDriftPoints = 0f;
+        driftMultiplier = 1;
+        sinceSlide = chainSeconds = 0f;
+    }
+
+    /// <summary>A hard hit while drifting is a crash: the drift's points are lost.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!inChain || collision.RelativeVelocity.Length() < CrashSpeed) return;
+        if (collision.Collider != null && collision.Collider.CompareTag(TrackSurface.RoadTag)) return;
+        Fail();
+    }
+
+    static void Message(string text, Color colour)
+    {
+        var ui = RaceUI.instance;
+        if (ui != null) ui.StartCoroutine(ui.ShowDriftRaceInfo(text, colour));
+    }
 }

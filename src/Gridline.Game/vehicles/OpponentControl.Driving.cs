@@ -48,7 +48,11 @@ public partial class OpponentControl
         vehicle.motorInput = Mathf.Clamp(throttle, 0f, 1f);
         vehicle.brakeInput = -Mathf.Clamp(throttle, -1f, 0f);
         vehicle.steerInput = newSteer;
-        if (car_controller != null) car_controller.handbrakeInput = 0f;
+        bool flick = DriftFlick();
+        if (car_controller != null) car_controller.handbrakeInput = flick ? 1f : 0f;
+        else if (vehicle is VehicleControl playerCar) playerCar.brake = flick;
+        // Power on through the flick keeps the tail out.
+        if (flick) vehicle.motorInput = 1f;
     }
 
     /// <summary>Has the race manager put the racer back on the track after <see cref="respawnTime"/> at a crawl.</summary>

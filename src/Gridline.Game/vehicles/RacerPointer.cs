@@ -1,7 +1,13 @@
 namespace Gridline.Game;
 
-/// <summary>The pointer that follows a racer; the following comes with the racer markers.</summary>
-public class RacerPointer : Behaviour
+/// <summary>The pointer over a racer: a coloured marker that picks the car out in a crowd.</summary>
+public class RacerPointer : RacerMarker
 {
-    public Transform? target;
+    public Image? arrow;
+
+    protected override void Start()
+    {
+        base.Start();
+        shown = arrow != null ? arrow.GameObject : null;
+    }
 }

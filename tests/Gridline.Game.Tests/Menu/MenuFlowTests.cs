@@ -60,8 +60,30 @@ public class MenuFlowTests
         menu.Click("VehicleSelectPanel/SelectBtn");
         Assert.Equal(1, Prefs.GetInt("SelectedVehicle"));
 
-        menu.RaceLevel(1, "Track01");
+        menu.Click(menu.Tile(1) + "/slectBtn", settle: 0);
+        Assert.True(menu.Menu.PanelShown(MenuManager.State.Loading));
+        var bar = menu.Menu.loadingBar!;
+        var fills = new List<float>();
+        menu.Host.RunUntil(() =>
+        {
+            if (SceneManager.ActiveScene.Name == "Track01") return true;
+            fills.Add(bar.FillAmount);
+            return false;
+        }, 600, "the race scene");
+        // The bar rises with the load before the race scene takes over.
+        Assert.Contains(fills, f => f > 0f && f < 1f);
+        Assert.Equal(fills, fills.Order());
+        menu.Host.Step(3);
         Assert.Equal(rook.Name, MenuScene.RacedPlayer.racerDetails.vehicleName);
+    }
+
+    [Fact]
+    public void A_stored_wallet_below_zero_is_put_back_to_zero_with_one_warning()
+    {
+        using var menu = new MenuScene(() => Prefs.SetInt("STORECOINS", -300));
+        Assert.Equal(0, StoreManager.GetCoins());
+        Assert.Equal("0", GameModeSelectionHandler.Instance!.coinsTxt!.Value);
+        Assert.Single(menu.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -28,6 +28,15 @@ public class RebindingTests
         Assert.True(EventSystem.SendNavigationEvents);
         Assert.True(m.Settings.IsOpen);
 
+        // The pad's Y looks back; its left bumper is free. Keys stay as they were.
+        m.Host.Click($"{Card}/Nitro/Pad");
+        PressPad(m, GamepadButton.Y);
+        Assert.Equal("PAD X / PAD RB", Caption("Nitro/Pad"));
+        m.Host.Click($"{Card}/Nitro/Pad");
+        PressPad(m, GamepadButton.LeftBumper);
+        Assert.Equal("PAD LB", Caption("Nitro/Pad"));
+        Assert.Equal("N / LEFT SHIFT / RIGHT SHIFT", Caption("Nitro/Keys"));
+
         Prefs.SetString("RaceType", "Circuit");
         Prefs.SetInt("Opponents", 1);
         Prefs.SetInt("Laps", 1);
@@ -59,6 +68,14 @@ public class RebindingTests
             Assert.Single(m.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    static void PressPad(MenuScene m, GamepadButton button)
+    {
+        m.Host.Input.PressGamepad(button);
+        m.Host.Step();
+        m.Host.Input.ReleaseGamepad(button);
+        m.Host.Step();
     }
 
     static string Caption(string button) => GameObject.Find($"{Card}/{button}/Label")!.GetComponent<Text>()!.Value;

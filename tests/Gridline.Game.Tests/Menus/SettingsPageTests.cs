@@ -18,7 +18,7 @@ public class SettingsPageTests
             ("Game", "Sound", () => !SoundManager.Instance.IsMute && !LoopSoundManager.Instance.IsMute),
             ("Game", "Hints", () => SETTINGUTILS.Hint),
             ("Game", "Notifications", () => SETTINGUTILS.Notification),
-            ("Game", "Analytics", () => SETTINGUTILS.Analytics),
+            ("Game", "Analytics", () => NimbraInit.IsOn),
             ("Game", "AutoAcceleration", () => PlayerControl.AutoAcceleration),
             ("Display", "Fullscreen", () => display.Fullscreen),
             ("Display", "VSync", () => display.VSync),
@@ -34,7 +34,7 @@ public class SettingsPageTests
         Assert.Equal(0, Prefs.GetInt("skey"));
         Assert.Equal(0, Prefs.GetInt("Hintkey"));
         Assert.Equal(0, Prefs.GetInt("NotifKey"));
-        Assert.Equal(0, Prefs.GetInt("Analyticskey"));
+        Assert.Equal(0, Prefs.GetInt("AnalyticsKey"));
         Assert.Equal("True", Prefs.GetString("AutoAcceleration"));
         Assert.Equal(1, Prefs.GetInt("Fullscreen"));
         Assert.Equal(0, Prefs.GetInt("VSync"));

@@ -96,6 +96,9 @@ public class LayoutTests
         foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
         {
             if (!g.IsActiveAndEnabled || g.Color.A < 0.05f || g.Canvas is not { IsActiveAndEnabled: true }) continue;
+            // The markers over the racers step out of the display's way on the next frame (the racer marker tests
+            // check that); the messages set here have not had one.
+            if (g.Canvas.GameObject.Name == RacerMarker.CanvasName) continue;
             if (g is Text text)
             {
                 if (text.Value.Trim().Length > 0) found.Add((g, Glyphs(text, screen), true));

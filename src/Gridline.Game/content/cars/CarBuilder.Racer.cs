@@ -68,7 +68,7 @@ public static partial class CarBuilder
     {
         var t = car.Tuning;
         var root = new GameObject(car.ResourceName);
-        var meshes = CarMeshes.Of(car.Look, t.WheelRadius);
+        var meshes = CarMeshes.Of(car.Look, t);
         var paint = Model(root, car, meshes);
         for (int i = 0; i < 4; i++)
         {

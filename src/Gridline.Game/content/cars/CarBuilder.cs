@@ -20,7 +20,7 @@ public static partial class CarBuilder
         var body = root.AddComponent<Rigidbody>();
         body.Mass = t.Mass;
         body.CenterOfMass = new Vector3(0f, t.CentreHeight, t.CentreForward);
-        var meshes = CarMeshes.Of(car.Look, t.WheelRadius);
+        var meshes = CarMeshes.Of(car.Look, t);
         var paint = Model(root, car, meshes);
         var sounds = car.Sounds;
         var colliders = new WheelCollider[4];
@@ -70,6 +70,7 @@ public static partial class CarBuilder
         var model = Child(root, "Model");
         Draw(Child(model, "Paint"), meshes.Paint, paint.body);
         Draw(Child(model, "Trim"), meshes.Trim, new Material(Shader.Standard, car.Name + " trim"));
+        Draw(Child(model, "Shadow"), meshes.Shadow, new Material(Shader.Find("Unlit/Transparent")!, "car shadow") { Color = new Color(0.02f, 0.02f, 0.03f) });
         return paint;
     }
 

@@ -9,9 +9,10 @@ public sealed class MenuBackdrop : Behaviour
 {
     const float SwitchSeconds = 14f;
     const float Follow = 2.5f;
-    static readonly Vector3 ViewOffset = new(7f, 4.5f, -13f);
-    /// <summary>The view looks this far ahead of the car, so the car sits low in the picture, under the title.</summary>
-    const float LookAhead = 6f;
+    static readonly Vector3 ViewOffset = new(6f, 2.6f, -8f);
+    /// <summary>Where the view looks, from the car: ahead and to its right, so the car runs in the left part of the
+    /// picture, clear of the buttons in the middle.</summary>
+    static readonly Vector3 LookAt = new(5f, 2.5f, 6f);
 
     public Camera? view;
 
@@ -45,10 +46,11 @@ public sealed class MenuBackdrop : Behaviour
         }
         var car = cars[current % cars.Count];
         // By heading only: a car rolling in a bend must not tip the view.
-        var wanted = car.Position + Vector3.Transform(ViewOffset, Quat.Euler(0f, Quat.ToEuler(car.Rotation).Y, 0f));
+        var heading = Quat.Euler(0f, Quat.ToEuler(car.Rotation).Y, 0f);
+        var wanted = car.Position + Vector3.Transform(ViewOffset, heading);
         var cam = view.Transform;
         cam.Position = placed ? Vector3.Lerp(cam.Position, wanted, Mathf.Clamp01(Follow * Time.DeltaTime)) : wanted;
         placed = true;
-        cam.LookAt(car.Position + car.Forward * LookAhead + Vector3.UnitY * 2f);
+        cam.LookAt(car.Position + Vector3.Transform(LookAt, heading));
     }
 }

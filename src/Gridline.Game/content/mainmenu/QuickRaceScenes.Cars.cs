@@ -58,7 +58,7 @@ internal static partial class QuickRaceScenes
     }
 
     /// <summary>A car's model on the turntable, still and silent, and its entry.</summary>
-    static CarSelectionHandler.MenuVehicle Vehicle(CarDefinition car, int index)
+    static MenuVehicle Vehicle(CarDefinition car, int index)
     {
         var parts = CarBuilder.BuildCar(car, Tags.Untagged);
         parts.Body.IsKinematic = true;
@@ -69,7 +69,7 @@ internal static partial class QuickRaceScenes
         parts.Root.Transform.Rotation = Quat.Euler(0f, -35f, 0f);
         parts.Root.AddComponent<Turntable>();
         var stats = car.Stats;
-        return new CarSelectionHandler.MenuVehicle
+        return new MenuVehicle
         {
             name = car.Name.ToUpperInvariant(), resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
             unlocked = StoredCar.IsOwned(index), vehicleBody = parts.Paint.body, VehicleRims = parts.Paint.rims,

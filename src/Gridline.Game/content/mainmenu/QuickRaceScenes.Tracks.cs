@@ -34,19 +34,19 @@ internal static partial class QuickRaceScenes
     static RaceType ChosenMode() =>
         DataLoader.ParseRaceType(Prefs.GetString("RaceType", "")) is { } type && LevelCatalogue.IsMode(type) ? type : RaceType.Circuit;
 
-    static LevelSelectionHandler.MenuTrack Track(RaceType mode, int level, int open)
+    static MenuTrack Track(RaceType mode, int level, int open)
     {
         var entry = LevelCatalogue.Get(mode, level);
         float km = TrackCatalog.Layout(entry.SceneName).Length / 1000f;
-        return new LevelSelectionHandler.MenuTrack
+        return new MenuTrack
         {
             name = "TRACK " + level.ToString("00", CultureInfo.InvariantCulture), trackLength = km.ToString("0.0", CultureInfo.InvariantCulture) + " km",
             sceneName = entry.SceneName, raceType = mode, aiDifficulty = entry.Difficulty, laps = entry.Laps, aiCount = entry.Opponents,
-            unlocked = level <= open, level = level, reward = entry.Reward,
+            unlocked = level <= open, reward = entry.Reward,
         };
     }
 
-    static void Tile(Transform root, LevelSelectionHandler handler, LevelSelectionHandler.MenuTrack track, int index)
+    static void Tile(Transform root, LevelSelectionHandler handler, MenuTrack track, int index)
     {
         int column = index % TrackColumns, row = index / TrackColumns;
         var at = new Vector2((column - (TrackColumns - 1) * 0.5f) * (TileSize.X + 20f), 95f - row * (TileSize.Y + 20f));
@@ -63,6 +63,6 @@ internal static partial class QuickRaceScenes
             bold: true, colour: RaceScreenKit.Accent);
     }
 
-    static string LapsText(LevelSelectionHandler.MenuTrack track) =>
-        string.Create(CultureInfo.InvariantCulture, $"{track.laps} LAPS, {track.aiCount} RIVALS");
+    static string LapsText(MenuTrack track) =>
+        string.Create(CultureInfo.InvariantCulture, $"{track.laps} {(track.laps == 1 ? "LAP" : "LAPS")}, {track.aiCount} {(track.aiCount == 1 ? "RIVAL" : "RIVALS")}");
 }

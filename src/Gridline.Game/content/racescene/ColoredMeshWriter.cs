@@ -118,6 +118,41 @@ internal sealed class ColoredMeshWriter
         }
     }
 
+    /// <summary>A smooth skin through closed rings of the same number of points, ring after ring (a loft), shaded
+    /// round as well as along; each face looks away from the middle of its ring. The open ends are left to the caller.</summary>
+    public void Loft(IReadOnlyList<Vector3[]> rings, Color color)
+    {
+        int count = rings.Count, around = rings[0].Length, start = vertices.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var ring = rings[i];
+            var middle = Vector3.Zero;
+            foreach (var p in ring) middle += p;
+            middle /= around;
+            var prev = rings[Math.Max(0, i - 1)];
+            var next = rings[Math.Min(count - 1, i + 1)];
+            for (int k = 0; k < around; k++)
+            {
+                var tangentRound = ring[(k + 1) % around] - ring[(k - 1 + around) % around];
+                var tangentAlong = next[k] - prev[k];
+                var n = Vector3.Cross(tangentRound, tangentAlong);
+                if (Vector3.Dot(n, ring[k] - middle) < 0f) n = -n;
+                vertices.Add(ring[k]);
+                normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.Normalize(ring[k] - middle));
+                colors.Add(color);
+            }
+        }
+        for (int i = 0; i + 1 < count; i++)
+            for (int k = 0; k < around; k++)
+            {
+                int a = start + i * around + k, b = start + i * around + (k + 1) % around;
+                int c = b + around, d = a + around;
+                var face = Mesh.FaceNormal(vertices[a], vertices[b], vertices[c]);
+                if (Vector3.Dot(face, normals[a] + normals[c]) >= 0f) triangles.AddRange([a, b, c, a, c, d]);
+                else triangles.AddRange([a, c, b, a, d, c]);
+            }
+    }
+
     /// <summary>Fills an outline as a fan from its middle, facing <paramref name="outward"/>.</summary>
     public void Cap(IReadOnlyList<Vector3> outline, Vector3 outward, Color color)
     {

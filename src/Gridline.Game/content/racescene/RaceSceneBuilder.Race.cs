@@ -71,6 +71,8 @@ internal static partial class RaceSceneBuilder
         rm.checkpointContainer = c.Checkpoints;
         rm.timeTrialStartPoint = c.TimeTrialStart;
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
+        DriftMedals.Apply(rm, layout);
+        RacerMarkerTemplates.Apply(rm);
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
     }

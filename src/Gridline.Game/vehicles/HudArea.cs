@@ -1,0 +1,44 @@
+namespace Gridline.Game;
+
+/// <summary>
+/// Where the screens drawn over the racer markers have something to show this frame: the screen rectangle of every
+/// visible element of the canvases above the markers' own (full-screen shades and fades aside). Worked out once a
+/// frame, on the markers' canvas, for every marker to keep clear of.
+/// </summary>
+public sealed class HudArea : Behaviour
+{
+    const float MinAlpha = 0.05f;
+    readonly List<Rect> rects = [];
+    readonly List<Canvas> roots = [];
+    int frame = -1;
+
+    /// <summary>True when <paramref name="r"/> covers any element of the screens above.</summary>
+    public bool Overlaps(Rect r)
+    {
+        Refresh();
+        foreach (var h in rects)
+            if (r.X < h.XMax && h.X < r.XMax && r.Y < h.YMax && h.Y < r.YMax) return true;
+        return false;
+    }
+
+    void Refresh()
+    {
+        if (frame == Time.FrameCount) return;
+        frame = Time.FrameCount;
+        rects.Clear();
+        var own = GetComponent<Canvas>();
+        var screen = Screen.Size;
+        Canvas.GetRootCanvases(roots);
+        foreach (var canvas in roots)
+        {
+            if (canvas == own || own == null || canvas.SortingOrder <= own.SortingOrder || !canvas.IsActiveAndEnabled) continue;
+            foreach (var g in canvas.GetComponentsInChildren<Graphic>())
+            {
+                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && t.Value.Trim().Length == 0)) continue;
+                var r = g.RectTransform.GetScreenRect(screen);
+                if (r.Width >= screen.X * 0.95f && r.Height >= screen.Y * 0.95f) continue;
+                rects.Add(r);
+            }
+        }
+    }
+}
