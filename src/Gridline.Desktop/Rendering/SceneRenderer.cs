@@ -54,7 +54,7 @@ internal sealed partial class SceneRenderer : IDisposable
         this.passes = passes;
         quality = QualityProfile.For(Application.QualityLevel);
         (single, instanced) = quality.PixelLighting ? (pixelLit, pixelLitInstanced) : (vertexLit, vertexLitInstanced);
-        queue.Use(single, instanced);
+        queue.Use(single, instanced, !quality.PixelLighting);
         Multisample.Set(quality.AntiAliasing);
         queue.ResetCount();
         var cameras = Camera.AllCameras;
