@@ -115,7 +115,7 @@ public sealed partial class MenuManager
         var list = rim ? rims : bodyColors;
         if (index < 0 || index >= list.Count || tovehicleIndex < 0 || tovehicleIndex >= menuVehicles.Count)
         {
-            Log.Error("You haven't properly configured " + (rim ? "rim" : "color") + " customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + index + "] of this customization exists or isn't null.");
+            Log.Debug("You haven't properly configured " + (rim ? "rim" : "color") + " customizations for this vehicle! Ensure you have assigned a material for your vehicle and the index [" + index + "] of this customization exists or isn't null.");
             return;
         }
         var entry = list[index];

@@ -95,10 +95,11 @@ public sealed partial class MenuManager : Behaviour
     protected override void OnEnable() => EventSystem.CancelPressed += OnCancel;
     protected override void OnDisable() => EventSystem.CancelPressed -= OnCancel;
 
-    /// <summary>Escape or the pad's B that no control used: the prompt closes first, else one step back.</summary>
+    /// <summary>Escape or the pad's B that no control used: an open prompt or mode popup closes first, else one step back.</summary>
     void OnCancel()
     {
         if (promptPanel != null && promptPanel.ActiveSelf) ClosePromptPanel();
+        else if (GameModeUnlockPop.Instance is { Shown: not null } pop) pop.Close();
         else Back();
     }
 

@@ -57,14 +57,33 @@ public class MenuPageHandler : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Half the canvas in canvas units: the corner buttons are placed from it.</summary>
-    void MeasureCanvas()
+    /// <summary>Half the canvas in canvas units: the corner buttons are placed from it. True when it changed.</summary>
+    bool MeasureCanvas()
     {
-        if (mainCanvas == null) return;
+        if (mainCanvas == null) return false;
         canvasScale = mainCanvas.CurrentScaleFactor;
         var half = mainCanvas.Size * 0.5f;
+        bool changed = MathF.Abs(half.X - OffsetX) > 0.5f || MathF.Abs(half.Y - OffsetY) > 0.5f;
         OffsetX = half.X;
         OffsetY = half.Y;
+        return changed;
+    }
+
+    /// <summary>A window of another size: the corner buttons go to the new corners at once.</summary>
+    protected override void Update()
+    {
+        float oldX = OffsetX;
+        if (!MeasureCanvas()) return;
+        Settle(LBBtn, 20f - OffsetX);
+        Settle(AchBtn, 100f - OffsetX);
+        if (SettingsBtn != null) Settle(SettingsBtn, SettingsBtn.Transform.LocalPosition.X + OffsetX - oldX);
+    }
+
+    void Settle(GameObject? button, float x)
+    {
+        if (button == null) return;
+        Tweens.Cancel(button);
+        button.Transform.LocalPosition = new Vector3(x, 20f - OffsetY, 0f);
     }
 
     public void Open()

@@ -43,6 +43,9 @@ public class GameModeTests
         Assert.False(menu.Shown("GameModePanel/GameModeUnlockPop/PopUp/TimeTrialModePop"));
         Assert.Equal(1, Prefs.GetInt("TimeTrialUnlocked"));
         Assert.Equal(1, Prefs.GetInt("ElimiationUnlocked"));
+        menu.Escape();
+        Assert.Null(GameModeUnlockPop.Instance.Shown);
+        Assert.Equal(CarMenuScene.Name, SceneManager.ActiveScene.Name);
     }
 
     [Theory]

@@ -4,7 +4,7 @@ public class MenuFlowTests
 {
     [Fact]
     [Trait("Category", "Slow")]
-    public void Circuit_first_car_level_one_raced_by_the_computer_and_its_result_decides_level_two_in_the_menu()
+    public void Circuit_first_car_level_one_won_by_the_computer_opens_level_two_in_the_menu()
     {
         using var menu = new MenuScene(() => PlayerControl.autoplay = true);
         Assert.Equal(MenuManager.State.GameMode, menu.State);
@@ -18,14 +18,14 @@ public class MenuFlowTests
         Assert.Equal(CarCatalogue.All[0].Name, player.racerDetails.vehicleName);
         menu.Host.RunUntil(() => race._raceState == RaceState.Complete, 60 * 60 * 6, "the end of the race");
         menu.Host.Step(5);
-        bool won = player.rank is 1 or 2;
+        Assert.True(player.rank is 1 or 2, $"the computer-driven first car finished level 1 in place {player.rank}");
+        Assert.Equal(LevelCatalogue.Reward(RaceType.Circuit, 1) / player.rank, StoreManager.GetCoins());
 
         menu.Load();
         menu.ToLevels();
-        // A top-two finish opens level 2 (the newest open level is then shown); any other result leaves it shut.
-        Assert.Equal(!won, menu.Shown(menu.Tile(2) + "/LockObj"));
-        Assert.Equal(won, menu.Shown(menu.Tile(2) + "/slectBtn"));
-        Assert.Equal(won ? 1 : 0, LvlSelectionHandler.Instance!.SelectedLvlIndex);
+        Assert.False(menu.Shown(menu.Tile(2) + "/LockObj"));
+        Assert.True(menu.Shown(menu.Tile(2) + "/slectBtn"));
+        Assert.Equal(1, LvlSelectionHandler.Instance!.SelectedLvlIndex);
     }
 
     [Fact]

@@ -26,6 +26,14 @@ public class MainMenuTests
         Assert.Equal(-340f, m.Page.SettingsBtn!.Transform.LocalPosition.Y);
         Assert.Equal(play, EventSystem.CurrentSelected);
 
+        // A wider window: the corner buttons keep to the corners.
+        m.Host.ScreenSize = new Vector2(1920f, 720f);
+        m.Host.Step();
+        float halfWidth = m.Page.mainCanvas!.Size.X * 0.5f;
+        Assert.Equal(new Vector3(20f - halfWidth, 20f - m.Page.OffsetY, 0f), m.Page.LBBtn!.Transform.LocalPosition);
+        Assert.Equal(halfWidth - 220f, m.Page.SettingsBtn!.Transform.LocalPosition.X, 2);
+        m.Host.ScreenSize = new Vector2(1280f, 720f);
+
         m.Host.Step(60 * 6);
         Assert.Equal(500, RaceManager.instance!.totalLaps);
         for (int k = 0; k < cars.Length; k++) Assert.True(Vector3.Distance(start[k], cars[k].Transform.Position) > 40f, $"car {k} hardly moved");

@@ -2,6 +2,9 @@ namespace Gridline.Game;
 
 internal static partial class RaceSceneBuilder
 {
+    /// <summary>Arrow repeats per second along the corner boards.</summary>
+    const float ArrowSpeed = 0.8f;
+
     /// <summary>The drawn track (a handful of static meshes) and its colliders, each marked with its surface.</summary>
     static void BuildTrack(TrackLayout layout, TrackModel model)
     {
@@ -18,11 +21,32 @@ internal static partial class RaceSceneBuilder
             var wall = Child(root, s == 0 ? "Barrier Left" : "Barrier Right");
             Solid(wall, SurfaceKind.Barrier, "concrete wall").SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
         }
+        BuildArrowBoards(root, layout);
         var ground = Child(root, "Terrain");
         Mark(ground, SurfaceKind.Terrain, TerrainSurface(layout.Theme));
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * model.GroundHalfSize, 2f, 2f * model.GroundHalfSize);
         box.Center = new Vector3(model.GroundCentre.X, -1f, model.GroundCentre.Y);
+    }
+
+    /// <summary>The arrow boards round the sharp corners, sharing one material so one clock scrolls them all; not
+    /// static, since their picture moves.</summary>
+    static void BuildArrowBoards(GameObject root, TrackLayout layout)
+    {
+        var group = Child(root, "DirectionArrows");
+        var material = new Material(Shader.Standard, "arrow boards") { MainTexture = TrackTextures.Arrow };
+        var boards = TrackArrows.Boards(layout);
+        for (int i = 0; i < boards.Count; i++)
+        {
+            var board = Child(group, $"Arrows{i + 1}");
+            board.AddComponent<MeshFilter>().Mesh = boards[i];
+            board.AddComponent<MeshRenderer>().SharedMaterial = material;
+            var arrows = board.AddComponent<DirectionArrowPanelAnimation>();
+            arrows.StartAnimation = true;
+            arrows.AnimationSpeed = ArrowSpeed;
+            // The texture runs along the driving direction: a falling offset carries the chevrons forward.
+            arrows.ToLeft = true;
+        }
     }
 
     static string TerrainSurface(TrackTheme theme) => theme.Name switch

@@ -11,8 +11,12 @@ internal static class TrackTextures
 
     [ProcessWide] static readonly Dictionary<(string, float), Texture2D> roads = [];
     static readonly Lazy<Texture2D> kerb = new(MakeKerb);
+    static readonly Lazy<Texture2D> arrow = new(MakeArrow);
 
     public static Texture2D Kerb => kerb.Value;
+
+    /// <summary>One white chevron on red pointing along +u, twice as wide as it is tall; it repeats along a board.</summary>
+    public static Texture2D Arrow => arrow.Value;
 
     /// <summary>The road texture for <paramref name="surface"/> across a road of <paramref name="width"/> plus
     /// its shoulders.</summary>
@@ -49,6 +53,26 @@ internal static class TrackTextures
         var t = new Texture2D(1, 2, "kerb stripes") { Repeat = true, Filter = FilterMode.Point };
         t.SetPixel(0, 0, new Color(0.85f, 0.08f, 0.08f));
         t.SetPixel(0, 1, new Color(0.96f, 0.96f, 0.96f));
+        t.Apply();
+        return t;
+    }
+
+    static Texture2D MakeArrow()
+    {
+        const int w = 64, h = 32;
+        var t = new Texture2D(w, h, "arrow board") { Repeat = true };
+        var red = new Color(0.78f, 0.08f, 0.07f);
+        var white = new Color(0.97f, 0.97f, 0.95f);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                // The chevron's front edge runs from the tip (middle row) back to the top and bottom rows.
+                float fromMiddle = MathF.Abs(y + 0.5f - h * 0.5f) / (h * 0.5f);
+                float front = 46f - fromMiddle * 22f;
+                float inside = front - (x + 0.5f);
+                bool rim = y == 0 || y == h - 1;
+                t.SetPixel(x, y, !rim && inside >= 0f && inside < 13f ? white : red);
+            }
         t.Apply();
         return t;
     }

@@ -118,6 +118,9 @@ internal sealed partial class TrackLayout
     static IEnumerable<(float start, float length)> OpenStraights(CentreLine line) =>
         line.Straights().Select(s => s.start < 0f ? (20f, s.start + s.length - 20f) : s);
 
+    /// <summary>A corner that drivers brake for and that boards of arrows point round.</summary>
+    public static bool IsSharp(LinePiece p) => p.IsArc && p.Radius <= BrakeRadius && MathF.Abs(p.Sweep) >= BrakeMinTurnDegrees * Mathf.Deg2Rad;
+
     static float CornerSpeed(LinePiece arc) => Math.Clamp(MathF.Sqrt(CornerGrip * arc.Radius), MinCornerSpeed, MaxCornerSpeed);
 
     /// <summary>The fastest a car can come into the bend of piece <paramref name="i"/>: from the bend before it,
@@ -142,7 +145,7 @@ internal sealed partial class TrackLayout
         for (int i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            if (!p.IsArc || p.Radius > BrakeRadius || MathF.Abs(p.Sweep) < BrakeMinTurnDegrees * Mathf.Deg2Rad) continue;
+            if (!IsSharp(p)) continue;
             float speed = CornerSpeed(p);
             float approach = ApproachTo(line, i);
             float lead = MathF.Min(MaxBrakeLead, MathF.Max(0f, approach * approach - speed * speed) / (2f * BrakeZonePlacement.Deceleration));
