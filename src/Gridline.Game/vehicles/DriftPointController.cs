@@ -36,6 +36,8 @@ public partial class DriftPointController : Behaviour
     public int banked, failed;
 
     Rigidbody? body;
+    Statistics? stats;
+    readonly List<WheelCollider> playerWheels = [];
     Car_Controller? racerCar;
     VehicleControl? playerCar;
     float chainSeconds, sinceSlide;
@@ -48,10 +50,17 @@ public partial class DriftPointController : Behaviour
         body = GetComponent<Rigidbody>();
         racerCar = GetComponent<Car_Controller>();
         playerCar = GetComponent<VehicleControl>();
+        stats = GetComponent<Statistics>();
     }
 
     protected override void FixedUpdate()
     {
+        // The points are the race's: once this racer has finished or is out, the car drives on for nothing.
+        if (stats != null && (stats.finishedRace || stats.knockedOut))
+        {
+            drifting = false;
+            return;
+        }
         float dt = Time.FixedDeltaTime;
         drifting = Sliding(out float angle, out float speed);
         if (waitForGrip)
@@ -102,11 +111,18 @@ public partial class DriftPointController : Behaviour
         return false;
     }
 
+    /// <summary>The car's wheel colliders; the player's car's are gathered once, not every physics step.</summary>
     List<WheelCollider> Wheels()
     {
         if (racerCar != null) return racerCar.wheelcolliderList;
-        if (playerCar != null) return [.. playerCar.wheels.Select(w => w.collider).Where(c => c != null)];
-        return [];
+        if (playerCar != null && playerWheels.Count == 0) playerWheels.AddRange(playerCar.wheels.Select(w => w.collider).Where(c => c != null));
+        return playerWheels;
+    }
+
+    /// <summary>Banks the drift under way, as its link running out would: the finish of the race counts it.</summary>
+    public void EndDrift()
+    {
+        if (inChain) Bank();
     }
 
     /// <summary>The rear-right wheel stands on a penalty surface (the rule the racer cars report by).</summary>

@@ -18,9 +18,10 @@ internal static partial class RaceSceneBuilder
         var trackside = cinematic.GameObject.AddComponent<TracksideCamera>();
         for (float d = 0f; d < layout.Length - ViewpointSpacing * 0.5f; d += ViewpointSpacing)
             trackside.viewpoints.Add(layout.Ground(d, (d / ViewpointSpacing % 2 < 1 ? -1f : 1f) * (layout.OuterOffset + 4f), 5f));
+        // The results' backdrop: from the roof of the pits, across the line to the crowd in the grandstand.
         var dummy = NewCamera("DummyCamera", enabled: false);
-        dummy.Transform.Position = layout.Ground(-25f, -(layout.OuterOffset + 12f), 14f);
-        dummy.Transform.LookAt(layout.Ground(20f, 0f, 0f));
+        dummy.Transform.Position = layout.Ground(12f, layout.OuterOffset + 9f, 11f);
+        dummy.Transform.LookAt(layout.Ground(-30f, -(layout.OuterOffset + 6f), 2.5f));
         var minimap = MinimapBuilder.Camera(layout);
         var manager = new GameObject("CameraManager").AddComponent<CameraManager>();
         manager.startingGridCamera = grid;
