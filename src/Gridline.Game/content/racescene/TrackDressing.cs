@@ -15,6 +15,7 @@ internal static class TrackDressing
     static readonly Color Concrete = new(0.78f, 0.78f, 0.76f);
     static readonly Color Glass = new(0.22f, 0.32f, 0.42f);
     static readonly Color Door = new(0.16f, 0.17f, 0.19f);
+    static readonly Color Roof = new(0.55f, 0.56f, 0.58f);
 
     /// <summary>Spectators standing on each tier of a grandstand from <paramref name="at"/> − length/2 on.</summary>
     public static void Spectators(ColoredMeshWriter w, TrackLayout layout, float at, float length, float side, int seed)
@@ -36,8 +37,8 @@ internal static class TrackDressing
         }
     }
 
-    /// <summary>A long low building of garages facing the grid from across the road, a glass control room over it
-    /// at the line, its roof in the theme's accent.</summary>
+    /// <summary>A long low building of garages facing the grid from across the road, a band of the theme's accent over
+    /// the doors, and a glass control room over it near the line.</summary>
     public static void PitBuilding(ColoredMeshWriter w, TrackLayout layout, float at, float length, float side, Color accent)
     {
         const float depth = 10f, height = 4.5f;
@@ -47,7 +48,8 @@ internal static class TrackDressing
         var front = layout.Ground(at, side * (layout.OuterOffset + 6f), 0f);
         var centre = front + away * (depth * 0.5f);
         w.Box(centre + Vector3.UnitY * height * 0.5f, new Vector3(depth, height, length), rot, Concrete);
-        w.Box(centre + Vector3.UnitY * (height + 0.25f), new Vector3(depth + 1f, 0.5f, length + 1f), rot, accent);
+        w.Box(centre + Vector3.UnitY * (height + 0.2f), new Vector3(depth + 1f, 0.4f, length + 1f), rot, Roof);
+        w.Box(front + Vector3.UnitY * (height - 0.4f) - away * 0.05f, new Vector3(0.1f, 0.8f, length), rot, accent);
         int doors = Math.Max(2, (int)(length / 6f));
         for (int k = 0; k < doors; k++)
         {

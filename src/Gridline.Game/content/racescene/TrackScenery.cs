@@ -36,12 +36,17 @@ internal static class TrackScenery
         }
     }
 
-    /// <summary>Where along the run-up to the line the grandstand and the pits stand (their middle) and how long they
-    /// are; none when the straight is too short for them.</summary>
+    /// <summary>Where on the straight through the line the grandstand and the pits stand (their middle) and how long
+    /// they are: across the line, so the grid and the start are watched from both sides; none when the straight is
+    /// too short for them.</summary>
     internal static (float at, float length)? StartStand(TrackLayout layout)
     {
-        float length = MathF.Min(80f, layout.Line.StraightBeforeLine() - 10f);
-        return length >= 20f ? (-length * 0.5f - 5f, length) : null;
+        var run = layout.Line.Straights().FirstOrDefault(r => r.start <= 0f && r.start + r.length >= 0f);
+        float before = -run.start - 5f, after = run.start + run.length - 5f;
+        float length = MathF.Min(120f, before + after);
+        if (length < 20f) return null;
+        float at = Math.Clamp(-10f, -before + length * 0.5f, after - length * 0.5f);
+        return (at, length);
     }
 
     static PropKind Pick((PropKind kind, float weight)[] props, float total, float u)
