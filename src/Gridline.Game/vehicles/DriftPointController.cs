@@ -5,7 +5,7 @@ namespace Gridline.Game;
 /// well away from where its nose points, fast enough, wheels on the ground — the drift earns points every physics
 /// step in proportion to the slide angle and the speed, so a longer, wider, faster slide earns more. A new slide
 /// begun soon after the last one links to it and raises the multiplier. When the chain ends its points are banked
-/// with "+ N Pts"; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
+/// with "+ N" on the drift status line; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
 /// </summary>
 /// <remarks>Main thread only. A car without a rigid body (or without wheels) never drifts.</remarks>
 public partial class DriftPointController : Behaviour
@@ -162,7 +162,7 @@ public partial class DriftPointController : Behaviour
         longestDrift = MathF.Max(longestDrift, chainSeconds);
         banked++;
         EndChain();
-        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " Pts", Banked);
+        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Banked);
     }
 
     void Fail()

@@ -15,46 +15,48 @@ internal static class TrackLandmarks
         var line = layout.Line.SampleDistances(15f, 6f, 8f).Select(d => layout.Line.PointAt(d)).ToArray();
         var (min, max) = layout.Bounds();
         var theme = layout.Theme;
+        void Spread(int count, float near, float far, Action<Vector3, System.Random> make) =>
+            Scatter(rng, line, min, max, groundCentre, groundHalf, count, near, far, make);
         switch (theme.Name)
         {
             case "meadow":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 18, 150f, 500f, (p, r) => Hill(w, p, r, 60f, 130f, 10f, 26f, theme.GroundB, 0.9f));
+                Spread(18, 150f, 500f, (p, r) => Hill(w, p, r, 60f, 130f, 10f, 26f, theme.GroundB, 0.9f));
                 break;
             case "forest":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 220, 40f, 260f, (p, r) => TrackProps.Add(w, PropKind.Pine, p, 1.2f + r.NextSingle(), r.NextSingle() * MathF.Tau, r.NextSingle()));
+                Spread(220, 40f, 260f, (p, r) => TrackProps.Add(w, PropKind.Pine, p, 1.2f + r.NextSingle(), r.NextSingle() * MathF.Tau, r.NextSingle()));
                 break;
             case "city":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 70, 40f, 420f, (p, r) => Tower(w, p, r));
+                Spread(70, 40f, 420f, (p, r) => Tower(w, p, r));
                 break;
             case "desert":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 14, 200f, 650f, (p, r) => Mesa(w, p, r, new Color(0.80f, 0.52f, 0.34f)));
+                Spread(14, 200f, 650f, (p, r) => Mesa(w, p, r, new Color(0.80f, 0.52f, 0.34f)));
                 break;
             case "lake":
                 Water(w, layout, min, max, groundCentre, groundHalf, new Color(0.20f, 0.42f, 0.62f));
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 10, 250f, 600f, (p, r) => Hill(w, p, r, 80f, 160f, 20f, 45f, new Color(0.26f, 0.44f, 0.28f), 1f));
+                Spread(10, 250f, 600f, (p, r) => Hill(w, p, r, 80f, 160f, 20f, 45f, new Color(0.26f, 0.44f, 0.28f), 1f));
                 break;
             case "highland":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 16, 150f, 600f, (p, r) => Hill(w, p, r, 90f, 200f, 25f, 70f, new Color(0.44f, 0.48f, 0.34f), 0.85f));
+                Spread(16, 150f, 600f, (p, r) => Hill(w, p, r, 90f, 200f, 25f, 70f, new Color(0.44f, 0.48f, 0.34f), 0.85f));
                 break;
             case "canyon":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 26, 50f, 320f, (p, r) => Mesa(w, p, r, new Color(0.68f, 0.32f, 0.20f)));
+                Spread(26, 50f, 320f, (p, r) => Mesa(w, p, r, new Color(0.68f, 0.32f, 0.20f)));
                 break;
             case "coast":
                 Water(w, layout, min, max, groundCentre, groundHalf, new Color(0.12f, 0.45f, 0.70f));
                 break;
             case "park":
                 BigWheel(w, layout);
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 8, 150f, 450f, (p, r) => Hill(w, p, r, 60f, 120f, 8f, 18f, theme.GroundB, 0.95f));
+                Spread(8, 150f, 450f, (p, r) => Hill(w, p, r, 60f, 120f, 8f, 18f, theme.GroundB, 0.95f));
                 break;
             case "snow":
-                Scatter(w, rng, line, min, max, groundCentre, groundHalf, 12, 350f, 800f, (p, r) => Mountain(w, p, r));
+                Spread(12, 350f, 800f, (p, r) => Mountain(w, p, r));
                 break;
         }
     }
 
     /// <summary>Drops <paramref name="count"/> things around the track, between <paramref name="near"/> and
     /// <paramref name="far"/> metres outside its bounds, each clear of the road and inside the terrain.</summary>
-    static void Scatter(ColoredMeshWriter w, System.Random rng, Vector2[] line, Vector2 min, Vector2 max, Vector2 groundCentre, float groundHalf,
+    static void Scatter(System.Random rng, Vector2[] line, Vector2 min, Vector2 max, Vector2 groundCentre, float groundHalf,
         int count, float near, float far, Action<Vector3, System.Random> make)
     {
         var centre = (min + max) * 0.5f;
