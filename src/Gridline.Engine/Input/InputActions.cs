@@ -27,7 +27,10 @@ public static class InputActions
         byName.TryGetValue(action, out var d) ? d : throw new ArgumentException($"no input action named \"{action}\"", nameof(action));
 
     /// <summary>The action's bindings now: the player's, or the defaults.</summary>
-    public static IReadOnlyList<Binding> BindingsOf(string action)
+    public static IReadOnlyList<Binding> BindingsOf(string action) => Bound(action);
+
+    /// <summary>The array itself, so the per-frame reads below loop over it without boxing an enumerator.</summary>
+    static Binding[] Bound(string action)
     {
         if (current.TryGetValue(action, out var bindings)) return bindings;
         var definition = Definition(action);
@@ -80,7 +83,7 @@ public static class InputActions
     {
         if (InputSystem.Backend.ActionOverride(action, previous) is { } forced) return forced;
         float v = 0f;
-        foreach (var b in BindingsOf(action)) v = MathF.Max(v, b.Value(previous));
+        foreach (var b in Bound(action)) v = MathF.Max(v, b.Value(previous));
         return v;
     }
 
@@ -88,7 +91,7 @@ public static class InputActions
     internal static float Digital(string action)
     {
         if (InputSystem.Backend.ActionOverride(action, false) is not null) return 0f;
-        foreach (var b in BindingsOf(action))
+        foreach (var b in Bound(action))
             if (b.IsDigital && b.Value(false) > 0f) return 1f;
         return 0f;
     }
@@ -98,7 +101,7 @@ public static class InputActions
     {
         if (InputSystem.Backend.ActionOverride(action, false) is { } forced) return forced;
         float v = 0f;
-        foreach (var b in BindingsOf(action))
+        foreach (var b in Bound(action))
             if (!b.IsDigital) v = MathF.Max(v, b.Value(false));
         return v;
     }

@@ -79,9 +79,15 @@ public partial class ReplayManager : Behaviour
         return ReplayRig.PositionOf(track.Frame(frame));
     }
 
+    /// <summary>
+    /// One racer's frames, in blocks of <see cref="BlockFrames"/> allocated as the race goes on: the first is taken at the start, one more
+    /// each minute of race, never copied, and the ring reuses them once <see cref="MaxFrames"/> are kept, so recording
+    /// makes no garbage and a frame costs nothing until the next block is due.
+    /// </summary>
     sealed class Track(ReplayRig rig)
     {
-        byte[] data = new byte[rig.FrameBytes * 512];
+        const int BlockFrames = 3000;
+        readonly List<byte[]> blocks = [new byte[BlockFrames * rig.FrameBytes]];
         /// <summary>Slot of the oldest frame once the ring has wrapped.</summary>
         int first;
         int count;
@@ -90,7 +96,6 @@ public partial class ReplayManager : Behaviour
 
         public void Record(bool full)
         {
-            int size = Rig.FrameBytes;
             int slot;
             if (full)
             {
@@ -99,19 +104,19 @@ public partial class ReplayManager : Behaviour
             }
             else
             {
-                if ((count + 1) * size > data.Length) Array.Resize(ref data, Math.Min(data.Length * 2, MaxFrames * size));
+                if (count == blocks.Count * BlockFrames) blocks.Add(new byte[Math.Min(BlockFrames, MaxFrames - count) * Rig.FrameBytes]);
                 slot = count++;
             }
-            var frame = data.AsSpan(slot * size, size);
             // A racer gone from the race keeps its earlier frames; it is not shown again anyway.
-            if (Rig.Alive) Rig.Write(frame);
+            if (Rig.Alive) Rig.Write(At(slot));
         }
 
-        public ReadOnlySpan<byte> Frame(int index)
+        public ReadOnlySpan<byte> Frame(int index) => At(count == 0 ? 0 : (first + index) % count);
+
+        Span<byte> At(int slot)
         {
             int size = Rig.FrameBytes;
-            int slot = count == 0 ? 0 : (first + index) % count;
-            return data.AsSpan(slot * size, size);
+            return blocks[slot / BlockFrames].AsSpan(slot % BlockFrames * size, size);
         }
     }
 }
