@@ -141,6 +141,7 @@ public partial class VehicleControl : Behaviour
         col.SuspensionSpring = spring with { Spring = carSetting.springs, Damper = carSetting.dampers };
         col.Radius = setting.Radius;
         col.Mass = setting.Weight;
+        col.WheelDampingRate = setting.SpinDrag;
         var forward = col.ForwardFriction;
         forward.ExtremumSlip = ForwardExtremumSlip;
         forward.AsymptoteSlip = ForwardAsymptoteSlip;
