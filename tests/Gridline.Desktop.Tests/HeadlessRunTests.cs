@@ -62,6 +62,20 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void The_car_menu_opens_on_its_own_from_the_command_line()
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;
+        try
+        {
+            Assert.Equal(0, Run("--headless", "--scene", "CarMenu", "--frames", "30", "--data-dir", dir));
+            // The menu loaded its values: the first car is always owned once it has run.
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = dir });
+            Assert.Equal(1, Prefs.GetInt("CarsUnlcoked_1"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void An_unknown_scene_ends_with_the_usage_error_and_lets_go_of_the_data_directory()
     {
         var dir = Directory.CreateTempSubdirectory("gridline-headless-").FullName;

@@ -23,7 +23,7 @@ public class StaticStateTests
     }
 
     [Fact]
-    public void After_a_race_the_next_host_starts_with_every_static_as_the_first_one_did()
+    public void After_a_race_and_the_menus_the_next_host_starts_with_every_static_as_the_first_one_did()
     {
         Dictionary<string, string> fresh, again;
         using (var race = new TrackScene("TestTrack", beforeLoad: () =>
@@ -37,6 +37,11 @@ public class StaticStateTests
             race.RunToRelease();
             race.Host.RunUntil(() => race.Race.raceCompleted, 60 * 240, "the player's finish");
             race.Host.Step(120);
+            // The menus keep statics of their own.
+            race.Host.LoadScene(CarMenuScene.Name);
+            race.Host.Step(60);
+            race.Host.LoadScene(MainMenuScene.Name);
+            race.Host.Step(60);
         }
         using (var next = new TrackScene("TestTrack", steps: 0)) again = Snapshot(next.Host.DataDirectory);
 

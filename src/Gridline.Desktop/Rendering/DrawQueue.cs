@@ -20,8 +20,19 @@ internal struct DrawItem
 /// (grouped so copies of one mesh and material go out as a single instanced draw) and blended ones (drawn far to
 /// near without writing depth). Main thread, while the window is open.
 /// </summary>
-internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLighting lighting, SurfaceProgram single, SurfaceProgram instanced)
+internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLighting lighting)
 {
+    /// <summary>Lit per vertex, a lamp on a surface this large smears across its few big triangles.</summary>
+    const float LargestVertexLampSurface = 12f;
+
+    SurfaceProgram single = null!, instanced = null!;
+    bool perVertex;
+
+    /// <summary>The programs the next draws use: one for single draws, one for instanced ones; whether they light
+    /// per vertex.</summary>
+    public void Use(SurfaceProgram singleProgram, SurfaceProgram instancedProgram, bool lightsPerVertex) =>
+        (single, instanced, perVertex) = (singleProgram, instancedProgram, lightsPerVertex);
+
     /// <summary>Copies of one mesh and material from which one instanced draw beats separate ones.</summary>
     const int InstancingThreshold = 4;
 
@@ -59,7 +70,9 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             if (!frustum.Intersects(box)) continue;
             float distance = Distance(box, eye);
             if (distance > drawDistance) continue;
-            int lamps = lighting.Touching(box);
+            var size = box.Max - box.Min;
+            bool large = perVertex && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > LargestVertexLampSurface;
+            int lamps = large ? 0 : lighting.Touching(box);
             foreach (var m in r.DrawMaterials)
             {
                 var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic, Lamps = lamps };

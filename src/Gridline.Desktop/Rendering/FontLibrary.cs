@@ -41,13 +41,13 @@ internal sealed class FontLibrary : IDisposable
         fonts.Remove(oldest.Key);
     }
 
-    /// <summary>ASCII, Latin-1 and the few signs the game writes (°, ×, dashes, quotes, arrows, €).</summary>
+    /// <summary>ASCII, Latin-1 and the few signs the game writes (°, ×, dashes, the minus sign, quotes, arrows, €).</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 0x20; c < 0x7F; c++) list.Add(c);
         for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
+        list.AddRange([0x2013, 0x2014, 0x2212, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713]);
         return [.. list];
     }
 

@@ -93,7 +93,25 @@ internal sealed unsafe class MeshCache : IDisposable
         var tris = m.Triangles;
         for (int i = 0; i < tris.Length; i++) indices[i] = (ushort)tris[i];
         Raylib.UploadMesh(ref gpu, false);
+        FreeCpuCopy(ref gpu);
         return gpu;
+    }
+
+    /// <summary>
+    /// Once uploaded, drawing needs only the GPU buffers; the game keeps its own mesh. Raylib's copy of the arrays
+    /// would be a third one, so it goes (freeing a null array on unload is harmless). The indices stay: raylib draws
+    /// a mesh as indexed only while it holds them.
+    /// </summary>
+    static unsafe void FreeCpuCopy(ref Rl.Mesh gpu)
+    {
+        Raylib.MemFree(gpu.Vertices);
+        Raylib.MemFree(gpu.Normals);
+        Raylib.MemFree(gpu.TexCoords);
+        Raylib.MemFree(gpu.Colors);
+        gpu.Vertices = null;
+        gpu.Normals = null;
+        gpu.TexCoords = null;
+        gpu.Colors = null;
     }
 
     static void Unload(GpuMesh gpu)

@@ -17,11 +17,11 @@ internal sealed partial class SceneRenderer
         var projection = camera.ProjectionMatrix;
         Begin3D(view, projection);
         var frustum = new Frustum(view * projection);
-        lighting.Gather(camera.Transform.Position, withLamps: content != Content.StaticOnly);
+        lighting.Gather(camera.Transform.Position, withLamps: content != Content.StaticOnly && quality.Lamps);
         single.SetScene(lighting);
         instanced.SetScene(lighting);
         bool? staticOnly = content switch { Content.StaticOnly => true, Content.AllButStatic => false, _ => null };
-        queue.Collect(camera, frustum, camera.FarClipPlane * quality.DrawDistanceShare, staticOnly);
+        queue.Collect(camera, frustum, DrawDistance(camera), staticOnly);
         passes?.Mark("  sky");
         queue.DrawOpaque();
         passes?.Mark("  opaque");
@@ -42,9 +42,13 @@ internal sealed partial class SceneRenderer
     internal (int Digest, int Count) CollectStatic(Camera camera)
     {
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
-        queue.Collect(camera, frustum, camera.FarClipPlane * quality.DrawDistanceShare, staticOnly: true);
+        queue.Collect(camera, frustum, DrawDistance(camera), staticOnly: true);
         return (HashCode.Combine(queue.Signature, queue.Count, quality), queue.Count);
     }
+
+    /// <summary>A perspective view draws as far as the quality level says; a map from above (orthographic) always
+    /// shows all it frames, or the lower levels would cut the track out of the minimap.</summary>
+    float DrawDistance(Camera camera) => camera.Orthographic ? camera.FarClipPlane : camera.FarClipPlane * quality.DrawDistanceShare;
 
     static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {

@@ -10,7 +10,10 @@ namespace Gridline.Desktop;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    readonly SurfaceProgram single, instanced;
+    // Light worked out per pixel (High) or per vertex (Medium, Low): the first looks best, the second costs a
+    // software rasteriser about a third of the pixel work.
+    readonly SurfaceProgram pixelLit, pixelLitInstanced, vertexLit, vertexLitInstanced;
+    SurfaceProgram single, instanced;
     readonly MeshCache meshes = new();
     readonly DrawQueue queue;
     readonly SceneLighting lighting = new();
@@ -26,9 +29,12 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer(FontLibrary fonts)
     {
-        single = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
-        instanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
-        queue = new DrawQueue(meshes, Textures, lighting, single, instanced);
+        pixelLit = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
+        pixelLitInstanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
+        vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false);
+        vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true);
+        (single, instanced) = (pixelLit, pixelLitInstanced);
+        queue = new DrawQueue(meshes, Textures, lighting);
         softSpot = SoftSpot();
         skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
         particles = new ParticleDrawer(Textures, softSpot);
@@ -47,6 +53,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         this.passes = passes;
         quality = QualityProfile.For(Application.QualityLevel);
+        (single, instanced) = quality.PixelLighting ? (pixelLit, pixelLitInstanced) : (vertexLit, vertexLitInstanced);
+        queue.Use(single, instanced, !quality.PixelLighting);
         Multisample.Set(quality.AntiAliasing);
         queue.ResetCount();
         var cameras = Camera.AllCameras;
@@ -124,7 +132,9 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.UnloadShader(skyShader);
         Textures.Dispose();
         meshes.Dispose();
-        single.Dispose();
-        instanced.Dispose();
+        pixelLit.Dispose();
+        pixelLitInstanced.Dispose();
+        vertexLit.Dispose();
+        vertexLitInstanced.Dispose();
     }
 }

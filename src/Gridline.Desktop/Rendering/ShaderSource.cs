@@ -127,6 +127,112 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>
+    /// The same light worked out at the corners of each triangle instead of at every pixel: a software rasteriser
+    /// then interpolates one colour and one fog share rather than a position and a normal, and does no lighting per
+    /// pixel. Sun and ambient light look alike on the game's faceted shapes; lamps and fog are smoother. A mesh
+    /// without normals is lit as if it faced up.
+    /// </summary>
+    const string VertexLitHead = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        uniform vec3 surface;          // x: lit, y: opaque, z: textured
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogRange;
+        uniform int lampCount;
+        uniform vec4 lampPosition[4];
+        uniform vec4 lampColor[4];
+        uniform vec3 lampDirection[4];
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+
+        const float Wrap = 0.35;
+
+        vec3 worldNormal(mat4 m, vec3 n)
+        {
+            vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
+            vec3 w = cross(c1, c2) * n.x + cross(c2, c0) * n.y + cross(c0, c1) * n.z;
+            return dot(c0, cross(c1, c2)) < 0.0 ? -w : w;
+        }
+
+        void pass(mat4 model)
+        {
+            vec3 position = vec3(model * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
+            vec3 light = vec3(1.0);
+            if (surface.x > 0.5)
+            {
+                vec3 n = dot(vertexNormal, vertexNormal) < 1e-8 ? vec3(0.0, 1.0, 0.0) : normalize(worldNormal(model, vertexNormal));
+                float sun = max((dot(n, -sunDirection) + Wrap) / (1.0 + Wrap), 0.0);
+                light = ambient * (0.85 + 0.15 * n.y) + sunColor * sun;
+                for (int i = 0; i < lampCount; i++)
+                {
+                    vec3 toLamp = lampPosition[i].xyz - position;
+                    float d = length(toLamp);
+                    vec3 l = toLamp / max(d, 1e-4);
+                    float fall = clamp(1.0 - d / lampPosition[i].w, 0.0, 1.0);
+                    float cone = dot(-l, lampDirection[i]) >= lampColor[i].w ? 1.0 : 0.0;
+                    light += lampColor[i].rgb * fall * fall * cone * max(dot(n, l), 0.0);
+                }
+            }
+            fragLight = light;
+            float span = max(fogRange.y - fogRange.x, 1e-4);
+            fragFog = fogColor.a * clamp((length(position - cameraPosition) - fogRange.x) / span, 0.0, 1.0);
+        }
+        """;
+
+    public const string VertexLitVertex = VertexLitHead + """
+
+        uniform mat4 matModel;
+        void main()
+        {
+            pass(matModel);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitInstancedVertex = VertexLitHead + """
+
+        in mat4 instanceTransform;
+        void main()
+        {
+            pass(instanceTransform);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 surface;
+        uniform vec4 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = (surface.z > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
+            vec3 rgb = albedo.rgb * fragLight + emission;
+            finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), surface.y > 0.5 ? 1.0 : albedo.a);
+        }
+        """;
+
     /// <summary>Vertex colour alone: the sky's gradient, which has no texture to sample.</summary>
     public const string PlainFragment = """
         #version 330

@@ -93,6 +93,18 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         Transform.DepthFirst(includeInactive).SelectMany(go => go.GetComponents<T>()).ToArray();
 
+    /// <summary>Adds every T on this object and its descendants to <paramref name="results"/> (not cleared first),
+    /// in the order of <see cref="GetComponentsInChildren{T}(bool)"/>; allocates nothing once the list has room.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        var t = Transform;
+        if (t.IsDestroyed || (!includeInactive && !ActiveInHierarchy)) return;
+        foreach (var c in components)
+            if (c is T found && !c.IsDestroyed) results.Add(found);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
     /// <summary>The first T on this object or the nearest ancestor that has one.</summary>
     public T? GetComponentInParent<T>() where T : class
     {

@@ -234,9 +234,11 @@ internal static class TriggerTracker
     {
         pairs.Clear();
         candidates.Clear();
-        Array.Clear(bodyProbes);
-        Array.Clear(wheelProbes);
-        Array.Clear(triggerProbes);
+        // A new game starts with empty pools: nothing of the last game's bodies is held on to.
+        bodyProbes = [];
+        wheelProbes = [];
+        triggerProbes = [];
+        movingTriggers = [];
         bodyCount = wheelCount = triggerCount = movingCount = 0;
     }
 }

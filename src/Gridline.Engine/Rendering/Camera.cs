@@ -29,6 +29,21 @@ public sealed partial class Camera : Behaviour
 
     public static int AllCamerasCount => live.Count;
 
+    /// <summary>The enabled perspective camera drawn last onto the screen (not into a texture): the view the player
+    /// sees. Null when there is none. Allocates nothing, so things that follow the view can ask every frame.</summary>
+    public static Camera? Frontmost
+    {
+        get
+        {
+            for (int i = live.Count - 1; i >= 0; i--)
+            {
+                var c = live[i];
+                if (!c.Orthographic && c.TargetTexture == null) return c;
+            }
+            return null;
+        }
+    }
+
     public bool Orthographic { get; set; }
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get; set; } = 60f;

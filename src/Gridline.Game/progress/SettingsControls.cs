@@ -21,7 +21,9 @@ public class SettingsControls : Behaviour
     public Toggle? fullscreen, vsync, frameRate;
     public Dropdown? speedUnit;
 
-    static readonly string[] SteeringModes = [MobileControlManager.TouchType, MobileControlManager.TiltType];
+    /// <summary>The steering choices in the drop-down's order: keyboard and pad alone (no on-screen controls), the
+    /// on-screen buttons, tilting.</summary>
+    static readonly string?[] SteeringModes = [null, MobileControlManager.TouchType, MobileControlManager.TiltType];
     readonly List<(int Width, int Height)> sizes = [];
 
     protected override void Awake()
@@ -37,7 +39,7 @@ public class SettingsControls : Behaviour
         OnToggle(vsync, Display.SetVSync);
         OnToggle(frameRate, Display.SetShowFrameRate);
         playerName?.OnEndEdit.AddListener(SetPlayerName);
-        steering?.OnValueChanged.AddListener(i => Prefs.SetString(MobileControlManager.ControlTypeKey, SteeringModes[i]));
+        steering?.OnValueChanged.AddListener(i => MobileControlManager.ChooseSteering(SteeringModes[i]));
         quality?.OnValueChanged.AddListener(DisplaySettings.SetQuality);
         windowSize?.OnValueChanged.AddListener(SetWindowSize);
         speedUnit?.OnValueChanged.AddListener(i => Prefs.SetString(SpeedReadout.Key, i == 1 ? SpeedReadout.Mph : SpeedReadout.Kmh));
@@ -59,7 +61,8 @@ public class SettingsControls : Behaviour
         Show(analytics, NimbraInit.IsOn);
         Show(autoAcceleration, PlayerControl.AutoAcceleration);
         playerName?.SetTextWithoutNotify(Prefs.GetString(PlayerNameKey, ""));
-        steering?.SetValueWithoutNotify(Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 1 : 0);
+        steering?.SetValueWithoutNotify(!MobileControlManager.OnScreen ? 0
+            : Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 2 : 1);
         quality?.SetValueWithoutNotify(Application.QualityLevel);
         Show(fullscreen, Display.Fullscreen);
         Show(vsync, Display.VSync);

@@ -34,10 +34,12 @@ public static class PlayerData
         Log.Debug("Player data has been reset.");
     }
 
-    /// <summary>Adds to the stored balance, so a change another writer made meanwhile is kept.</summary>
+    /// <summary>Adds to the stored balance, so a change another writer made meanwhile is kept. The balance stops at
+    /// the largest integer instead of wrapping round to a debt.</summary>
     public static void AddCurrency(int amount)
     {
-        currency = (Prefs.HasKey(CurrencyKey) ? Prefs.GetInt(CurrencyKey) : currency) + amount;
+        long sum = (long)(Prefs.HasKey(CurrencyKey) ? Prefs.GetInt(CurrencyKey) : currency) + amount;
+        currency = (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
         SaveCurrency();
     }
 

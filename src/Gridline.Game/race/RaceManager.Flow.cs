@@ -116,6 +116,7 @@ public sealed partial class RaceManager
         }
         yield return new WaitForSeconds(CompleteDelay);
         SwitchRaceState(RaceState.Complete);
+        if (AutoReplay) StartCoroutine(AutoReplayAfterResults());
     }
 
     static void StopReplayRecording()

@@ -2,6 +2,10 @@ namespace Gridline.Game;
 
 public sealed partial class RaceManager
 {
+    /// <summary>Stored setting of our own: 1 starts the replay by itself a moment after the results come up.</summary>
+    public const string AutoReplayKey = "AutoReplay";
+    const float AutoReplayDelay = 3f;
+
     RaceState stateBeforeReplay = RaceState.Complete;
     readonly List<Camera> camerasBeforeReplay = [];
     GameObject? pagesHiddenForReplay;
@@ -15,6 +19,14 @@ public sealed partial class RaceManager
         if (!raceCompleted || _raceState == RaceState.Replay || !StartReplayPlayback()) return false;
         SwitchRaceState(RaceState.Replay);
         return true;
+    }
+
+    static bool AutoReplay => Prefs.GetInt(AutoReplayKey, 0) == 1;
+
+    System.Collections.IEnumerator AutoReplayAfterResults()
+    {
+        yield return new WaitForSeconds(AutoReplayDelay);
+        if (_raceState == RaceState.Complete) AutoStartReplay();
     }
 
     /// <summary>Starts the recorder's playback and turns the screen and cameras over to it.</summary>

@@ -79,6 +79,12 @@ public sealed partial class Statistics
         var rm = RaceManager.instance;
         if (finishedRace || rm == null) return;
         finishedRace = true;
+        if (rm._raceType == RaceType.Drift)
+        {
+            // The drift under way at the finish counts, and the medal is the one the final points earn.
+            GetComponent<DriftPointController>()?.EndDrift();
+            if (RankManager.instance != null) RankManager.instance.SetRacerRanks();
+        }
         if (IsPlayer)
         {
             rm.SoundSFX("Win");

@@ -5,7 +5,7 @@ namespace Gridline.Game;
 /// well away from where its nose points, fast enough, wheels on the ground — the drift earns points every physics
 /// step in proportion to the slide angle and the speed, so a longer, wider, faster slide earns more. A new slide
 /// begun soon after the last one links to it and raises the multiplier. When the chain ends its points are banked
-/// with "+ N Pts"; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
+/// with "+ N" on the drift status line; running onto a penalty surface or crashing while drifting loses them ("Drift Failed!").
 /// </summary>
 /// <remarks>Main thread only. A car without a rigid body (or without wheels) never drifts.</remarks>
 public partial class DriftPointController : Behaviour
@@ -21,6 +21,11 @@ public partial class DriftPointController : Behaviour
     /// <summary>Seconds a new slide may begin after the last and still link to it.</summary>
     public const float LinkSeconds = 1f;
     public const int MaxMultiplier = 5;
+    /// <summary>A slide that lets up for less than this (s) goes on as the same slide: only a slide begun after a
+    /// real break raises the multiplier, not a slide hovering about the threshold angle.</summary>
+    public const float SlideGap = 0.3f;
+    /// <summary>A drift worth fewer points is a wobble: neither counted nor failed, and nothing is said about it.</summary>
+    public const float MinDriftPoints = 10f;
     /// <summary>A hit this hard (m/s of closing speed) ends a drift as a crash.</summary>
     const float CrashSpeed = 4f;
     static readonly Color Banked = new(0.3f, 0.95f, 0.4f), Failed = new(0.95f, 0.2f, 0.15f);
@@ -36,6 +41,8 @@ public partial class DriftPointController : Behaviour
     public int banked, failed;
 
     Rigidbody? body;
+    Statistics? stats;
+    readonly List<WheelCollider> playerWheels = [];
     Car_Controller? racerCar;
     VehicleControl? playerCar;
     float chainSeconds, sinceSlide;
@@ -48,10 +55,17 @@ public partial class DriftPointController : Behaviour
         body = GetComponent<Rigidbody>();
         racerCar = GetComponent<Car_Controller>();
         playerCar = GetComponent<VehicleControl>();
+        stats = GetComponent<Statistics>();
     }
 
     protected override void FixedUpdate()
     {
+        // The points are the race's: once this racer has finished or is out, the car drives on for nothing.
+        if (stats != null && (stats.finishedRace || stats.knockedOut))
+        {
+            drifting = false;
+            return;
+        }
         float dt = Time.FixedDeltaTime;
         drifting = Sliding(out float angle, out float speed);
         if (waitForGrip)
@@ -62,7 +76,7 @@ public partial class DriftPointController : Behaviour
         if (drifting)
         {
             if (!inChain) StartChain();
-            else if (sinceSlide > 0f) Link();
+            else if (sinceSlide >= SlideGap) Link();
             sinceSlide = 0f;
             chainSeconds += dt;
             currentDriftPoints += MathF.Min(angle, MaxAngle) * speed * PointsRate * driftMultiplier * dt;
@@ -102,11 +116,18 @@ public partial class DriftPointController : Behaviour
         return false;
     }
 
+    /// <summary>The car's wheel colliders; the player's car's are gathered once, not every physics step.</summary>
     List<WheelCollider> Wheels()
     {
         if (racerCar != null) return racerCar.wheelcolliderList;
-        if (playerCar != null) return [.. playerCar.wheels.Select(w => w.collider).Where(c => c != null)];
-        return [];
+        if (playerCar != null && playerWheels.Count == 0) playerWheels.AddRange(playerCar.wheels.Select(w => w.collider).Where(c => c != null));
+        return playerWheels;
+    }
+
+    /// <summary>Banks the drift under way, as its link running out would: the finish of the race counts it.</summary>
+    public void EndDrift()
+    {
+        if (inChain) Bank();
     }
 
     /// <summary>The rear-right wheel stands on a penalty surface (the rule the racer cars report by).</summary>
@@ -131,16 +152,26 @@ public partial class DriftPointController : Behaviour
     void Bank()
     {
         float points = MathF.Round(currentDriftPoints);
+        if (points < MinDriftPoints)
+        {
+            EndChain();
+            return;
+        }
         totalDriftPoints += points;
         bestDrift = MathF.Max(bestDrift, points);
         longestDrift = MathF.Max(longestDrift, chainSeconds);
         banked++;
         EndChain();
-        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " Pts", Banked);
+        Message("+ " + points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Banked);
     }
 
     void Fail()
     {
+        if (currentDriftPoints < MinDriftPoints)
+        {
+            EndChain();
+            return;
+        }
         failed++;
         EndChain();
         waitForGrip = true;

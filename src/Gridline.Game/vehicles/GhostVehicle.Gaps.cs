@@ -20,7 +20,25 @@ public partial class GhostVehicle
         working.Splits[gate] = now;
         if (!hasCachedLap || !cached.Splits.TryGetValue(gate, out float then)) return;
         lastGap = now - then;
-        RaceManager.RaceMessage(FormatGap(now - then), GapSeconds, now - then <= 0f ? Ahead : Behind);
+        ShowGap(FormatGap(now - then), now - then <= 0f ? Ahead : Behind);
+    }
+
+    /// <summary>On its own line of the display, so it keeps its colour however many race messages are waiting.</summary>
+    static void ShowGap(string text, Color colour)
+    {
+        var ui = RaceUI.instance;
+        if (ui == null || ui.racePanel == null) return;
+        var label = ui.racePanel.Transform.Find(ReplayScreenBuilder.GhostGapName)?.GetComponent<Text>();
+        if (label == null) return;
+        label.Value = text;
+        label.Color = colour;
+        ui.StartCoroutine(ClearGap(label, text));
+    }
+
+    static System.Collections.IEnumerator ClearGap(Text label, string shown)
+    {
+        yield return new WaitForSeconds(GapSeconds);
+        if (label != null && label.Value == shown) label.Value = "";
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -10,6 +10,7 @@ public sealed class HudArea : Behaviour
     const float MinAlpha = 0.05f;
     readonly List<Rect> rects = [];
     readonly List<Canvas> roots = [];
+    readonly List<Graphic> graphics = [];
     int frame = -1;
 
     /// <summary>True when <paramref name="r"/> covers any element of the screens above.</summary>
@@ -32,9 +33,12 @@ public sealed class HudArea : Behaviour
         foreach (var canvas in roots)
         {
             if (canvas == own || own == null || canvas.SortingOrder <= own.SortingOrder || !canvas.IsActiveAndEnabled) continue;
-            foreach (var g in canvas.GetComponentsInChildren<Graphic>())
+            // Gathered into one list kept from frame to frame: the screens have hundreds of elements.
+            graphics.Clear();
+            canvas.GameObject.GetComponentsInChildren(graphics);
+            foreach (var g in graphics)
             {
-                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && t.Value.Trim().Length == 0)) continue;
+                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && string.IsNullOrWhiteSpace(t.Value))) continue;
                 var r = g.RectTransform.GetScreenRect(screen);
                 if (r.Width >= screen.X * 0.95f && r.Height >= screen.Y * 0.95f) continue;
                 rects.Add(r);

@@ -77,11 +77,5 @@ public abstract class RacerMarker : Behaviour
     }
 
     /// <summary>The camera the player looks through: the deepest enabled perspective camera drawing to the screen.</summary>
-    static Camera? ViewCamera()
-    {
-        Camera? best = null;
-        foreach (var cam in Camera.AllCameras)
-            if (cam.Enabled && cam.GameObject.ActiveInHierarchy && !cam.Orthographic && cam.TargetTexture == null) best = cam;
-        return best;
-    }
+    static Camera? ViewCamera() => Camera.Frontmost;
 }

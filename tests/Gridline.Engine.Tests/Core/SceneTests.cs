@@ -98,6 +98,32 @@ public class SceneTests
         Assert.NotSame(a.GetComponent<Marker>(), b.GetComponent<Marker>());
     }
 
+    [Fact]
+    public void Components_in_children_fill_a_list_in_the_same_order_as_the_array_and_skip_what_the_array_skips()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Root");
+        root.AddComponent<Marker>();
+        var a = new GameObject("A");
+        a.Transform.SetParent(root.Transform, false);
+        a.AddComponent<Marker>();
+        var hidden = new GameObject("Hidden");
+        hidden.Transform.SetParent(a.Transform, false);
+        hidden.AddComponent<Marker>();
+        hidden.SetActive(false);
+        var b = new GameObject("B");
+        b.Transform.SetParent(root.Transform, false);
+        b.AddComponent<Marker>();
+        b.AddComponent<Marker>();
+        foreach (bool inactive in new[] { false, true })
+        {
+            var list = new List<Marker>();
+            root.GetComponentsInChildren(list, inactive);
+            Assert.Equal(root.GetComponentsInChildren<Marker>(inactive), list);
+            Assert.Equal(inactive ? 5 : 4, list.Count);
+        }
+    }
+
     sealed class Marker : Behaviour
     {
         public int Value;

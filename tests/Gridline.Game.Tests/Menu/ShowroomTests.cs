@@ -101,4 +101,25 @@ public class ShowroomTests
             Assert.True(r.X >= -1f && r.XMax <= width + 1f && r.Y >= -1f && r.YMax <= height + 1f, $"{path} {r} inside {width}x{height}");
         }
     }
+
+    [Fact]
+    public void A_drag_turns_the_car_about_the_vertical_by_ten_degrees_a_unit_only_in_the_garage()
+    {
+        using var menu = new MenuScene();
+        var car = menu.Menu.menuVehicles[0].vehicle!;
+        var turner = car.GetComponent<ObjectRotate>()!;
+        menu.Menu.autoRotateVehicles = false;
+        menu.Host.Input.SetAxis("Mouse X", 3f);
+        float before = Heading(car);
+        turner.OnDrag(new PointerEventData());
+        Assert.Equal(before, Heading(car), 0.01f);
+        Assert.False(menu.Menu.IsCarRotatedWithDrag);
+
+        menu.Click("GameModePanel/GameMode1");
+        menu.Menu.autoRotateVehicles = false;
+        before = Heading(car);
+        turner.OnDrag(new PointerEventData());
+        Assert.Equal(-30f, Mathf.DeltaAngle(before, Heading(car)), 0.01f);
+        Assert.True(menu.Menu.IsCarRotatedWithDrag);
+    }
 }

@@ -69,6 +69,7 @@ public class SettingsPageTests
                 Assert.Equal(SpeedUnit.MPH, SpeedReadout.Unit);
                 Assert.Equal("mph", Prefs.GetString("SpeedUnit"));
                 Assert.Equal("Tilt", Prefs.GetString("MobileControlType"));
+                Assert.True(MobileControlManager.OnScreen, "tilting is steered with the on-screen pedals shown");
                 Assert.Equal("Ada Lovelace of", Prefs.GetString("PlayerName"));
                 again.OpenSettings();
                 var c = again.Controls;
@@ -111,6 +112,22 @@ public class SettingsPageTests
                 Assert.DoesNotContain(m.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>The desktop drives by keyboard and pad until the player picks on-screen buttons or tilting, which
+    /// bring the on-screen controls; going back hides them and keeps the stored steering as it was.</summary>
+    [Fact]
+    public void The_steering_choice_shows_or_hides_the_on_screen_controls()
+    {
+        using var m = new MenuScene(Directory.CreateTempSubdirectory("gridline-settings-").FullName);
+        m.OpenSettings();
+        Assert.Equal("KEYBOARD AND PAD", m.Controls.steering!.CaptionText!.Value);
+        Choose(m, "Game/Steering", "ON-SCREEN BUTTONS");
+        Assert.True(MobileControlManager.OnScreen);
+        Assert.Equal("Touch", Prefs.GetString("MobileControlType"));
+        Choose(m, "Game/Steering", "KEYBOARD AND PAD");
+        Assert.False(MobileControlManager.OnScreen);
+        Assert.Equal("Touch", Prefs.GetString("MobileControlType"));
     }
 
     /// <summary>Opens the drop-down of a row and clicks the option shown as <paramref name="option"/>.</summary>

@@ -84,6 +84,48 @@ public class DriftScorerTests
     }
 
     [Fact]
+    public void A_slide_hovering_about_the_threshold_is_one_slide_and_a_wobble_is_neither_counted_nor_failed()
+    {
+        using var ground = new Vehicles.RacersTestGround();
+        var (car, drift) = Car(ground);
+        for (int k = 0; k < 30; k++)
+        {
+            Slide(ground, car, 20f, 20f, 1f / 60f);
+            Slide(ground, car, 0f, 20f, 1f / 60f);
+        }
+        Assert.True(drift.currentDriftPoints > 0f);
+        Assert.Equal(1, drift.driftMultiplier);
+
+        Slide(ground, car, 0f, 20f, DriftPointController.LinkSeconds + 0.2f);
+        Assert.Equal(1, drift.banked);
+        float counted = drift.totalDriftPoints;
+        Slide(ground, car, 10f, 10f, 0.1f);
+        Assert.True(drift.currentDriftPoints is > 0f and < DriftPointController.MinDriftPoints);
+        Slide(ground, car, 0f, 20f, DriftPointController.LinkSeconds + 0.2f);
+        Assert.Equal((1, 0, counted), (drift.banked, drift.failed, drift.totalDriftPoints));
+    }
+
+    [Fact]
+    public void The_drift_under_way_at_the_finish_counts_and_nothing_after_it_does()
+    {
+        using var ground = new Vehicles.RacersTestGround();
+        var (car, drift) = Car(ground);
+        var race = new GameObject("Race");
+        race.SetActive(false);
+        var rm = RaceManager.instance = race.AddComponent<RaceManager>();
+        rm._raceType = RaceType.Drift;
+        Slide(ground, car, 25f, 20f, 1f);
+        float chain = drift.currentDriftPoints;
+        Assert.True(chain > 0f);
+
+        car.GetComponent<Statistics>()!.FinishRace();
+        Assert.Equal((1, MathF.Round(chain)), (drift.banked, drift.totalDriftPoints));
+        Slide(ground, car, 30f, 20f, 2f);
+        Slide(ground, car, 0f, 20f, DriftPointController.LinkSeconds + 0.2f);
+        Assert.Equal((1, MathF.Round(chain), false), (drift.banked, drift.totalDriftPoints, drift.drifting));
+    }
+
+    [Fact]
     public void A_crash_while_drifting_loses_the_drift()
     {
         using var ground = new Vehicles.RacersTestGround();

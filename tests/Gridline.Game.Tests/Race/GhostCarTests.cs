@@ -26,10 +26,13 @@ public class GhostCarTests
 
         int compared = 0;
         float worst = 0f;
+        var gapLine = race.Screen.racePanel!.Transform.Find("GhostGap")!.GetComponent<Text>()!;
+        (string text, Color colour)? gapShown = null;
         while (ghostRecorder.PlayFrame < recorder.CachedFrames - 1 && player.lap == 2)
         {
             race.Host.Step();
             if (race.Race.activeGhostCar != ghost) break;
+            if (gapLine.Value.Length > 0) gapShown ??= (gapLine.Value, gapLine.Color);
             if (driven.TryGetValue(ghostRecorder.PlayFrame - 1, out var was))
             {
                 worst = MathF.Max(worst, Vector3.Distance(was, ghost.Transform.Position));
@@ -39,7 +42,10 @@ public class GhostCarTests
         Assert.True(compared > 600, $"{compared} poses compared");
         Assert.True(worst < 0.5f, $"{worst:0.00} m off the recorded lap");
         Assert.NotNull(recorder.lastGap);
-        Assert.Equal(recorder.lastGap <= 0f ? "\u2212" : "+", GhostVehicle.FormatGap(recorder.lastGap!.Value)[..1]);
+        Assert.NotNull(gapShown);
+        bool ahead = gapShown.Value.text.StartsWith('\u2212');
+        Assert.True(ahead || gapShown.Value.text.StartsWith('+'));
+        Assert.True(ahead ? gapShown.Value.colour.G > gapShown.Value.colour.R : gapShown.Value.colour.R > gapShown.Value.colour.G);
 
         // After the second lap the ghost drives whichever lap was the best, and the first ghost is gone.
         race.Host.RunUntil(() => player.lap == 3, 60 * 90, "the second lap's end");

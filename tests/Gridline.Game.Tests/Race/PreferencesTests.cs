@@ -112,4 +112,16 @@ public class PreferencesTests
         Assert.Equal(600, PlayerData.currency);
         Assert.Equal(600, Prefs.GetInt("Currency"));
     }
+
+    /// <summary>The quick race's car selection adds 10 000 at every visit: enough visits must not wrap the balance
+    /// round to a large debt.</summary>
+    [Fact]
+    public void Adding_past_the_largest_balance_stops_there_instead_of_wrapping_round()
+    {
+        using var host = Host();
+        Prefs.SetInt("Currency", int.MaxValue - 5000);
+        PlayerData.AddCurrency(10000);
+        Assert.Equal(int.MaxValue, PlayerData.currency);
+        Assert.Equal(int.MaxValue, Prefs.GetInt("Currency"));
+    }
 }

@@ -137,3 +137,17 @@ public class ReplayPlaybackTests
         Assert.NotEqual(RaceState.Replay, race.Race._raceState);
     }
 }
+
+public class AutoReplayTests
+{
+    [Fact]
+    public void With_the_auto_replay_setting_the_replay_starts_by_itself_after_the_results()
+    {
+        using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit, opponents: 1);
+        Prefs.SetInt(RaceManager.AutoReplayKey, 1);
+        race.RunToReport(maxSeconds: 120f);
+        race.Host.RunUntil(() => race.Race._raceState == RaceState.Replay, 60 * 10, "the replay to start by itself");
+        Assert.Equal(ReplayState.Playing, ReplayManager.instance!.replayState);
+        Assert.True(RaceTypeRace.Shown(race.Screen.replayPanel));
+    }
+}

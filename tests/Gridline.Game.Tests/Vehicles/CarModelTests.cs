@@ -9,13 +9,14 @@ public class CarModelTests
 
     public static TheoryData<string> Cars => [.. CarCatalogue.All.Select(c => c.ResourceName)];
 
+    static HeadlessHost Host() => new(new HostOptions { Seed = 1, Boot = GameBoot.Boot });
+
     [Theory]
     [MemberData(nameof(Cars))]
     public void A_car_is_painted_through_two_shared_materials_and_draws_in_a_few_calls(string resourceName)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = 1, Boot = GameBoot.Boot });
-        var car = CarCatalogue.Find(resourceName)!;
-        var model = CarBuilder.BuildModel(car);
+        using var host = Host();
+        var model = CarBuilder.BuildModel(CarCatalogue.Find(resourceName)!);
         var paint = model.GetComponent<CarPaint>()!;
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
         Assert.InRange(renderers.Length, 1, MostDrawsPerCar);
@@ -35,7 +36,7 @@ public class CarModelTests
     [MemberData(nameof(Cars))]
     public void Every_tyre_shows_past_the_flank_of_the_body(string resourceName)
     {
-        using var host = new HeadlessHost(new HostOptions { Seed = 1, Boot = GameBoot.Boot });
+        using var host = Host();
         var car = CarCatalogue.Find(resourceName)!;
         var model = CarBuilder.BuildModel(car);
         var body = model.Transform.Find("Model")!.Find("Paint")!.GetComponent<MeshFilter>()!.Mesh!;

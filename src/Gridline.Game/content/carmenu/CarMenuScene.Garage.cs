@@ -12,7 +12,8 @@ public static partial class CarMenuScene
         (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
         page.AllCars = [.. cars.Select(c => c.vehicle!.GameObject)];
         page.vehicleStatusObj = StatPanel(mm, t);
-        var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), "<", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
+        // The previous arrow is the next one mirrored (the page's entrance scales it by −1 across).
+        var prev = RaceScreenKit.Button("PrevBtn", t, new Vector2(90f, 90f), new Vector2(-520f, 20f), ">", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
         var next = RaceScreenKit.Button("NextBtn", t, new Vector2(90f, 90f), new Vector2(520f, 20f), ">", mm.NextArrow, RaceScreenKit.SecondaryButton);
         // Pinned to the screen's sides, so a narrow window keeps them on screen.
         CarMenuKit.Pin(prev.GameObject, new Vector2(0f, 0.5f), new Vector2(90f, 20f));

@@ -64,8 +64,8 @@ public static partial class CarMenuScene
         var press = shade.GameObject.AddComponent<Button>();
         press.Navigation = NavigationMode.None;
         press.OnClick.AddListener(mm.LockedLevelSelect);
-        RaceScreenKit.Label("Locked", shade.Transform, new Vector2(400f, 60f), new Vector2(0f, 40f), 40, "LOCKED", bold: true, colour: RaceScreenKit.Accent);
-        RaceScreenKit.Label("How", shade.Transform, new Vector2(560f, 30f), new Vector2(0f, -5f), 20, "Finish the level before it first or second to open it");
+        RaceScreenKit.Label("Locked", shade.Transform, new Vector2(380f, 60f), new Vector2(-90f, 50f), 40, "LOCKED", bold: true, colour: RaceScreenKit.Accent);
+        RaceScreenKit.Paragraph("How", shade.Transform, new Vector2(360f, 60f), new Vector2(-90f, -5f), 20, "Finish the level before it first or second to open it");
         RaceScreenKit.Button("BuyBtn", shade.Transform, new Vector2(260f, 60f), new Vector2(0f, -160f), "BUY LEVEL", () => mm.BuyLevelAt(n), new Color(0.12f, 0.6f, 0.3f));
         return shade.GameObject;
     }

@@ -51,7 +51,7 @@ internal static class SettingsPageBuilder
         c.notifications = MenuKit.Switch(Row(column, "Notifications", "REMINDERS", row++, x));
         c.analytics = MenuKit.Switch(Row(column, "Analytics", "USAGE STATISTICS (LOCAL)", row++, x));
         c.playerName = MenuKit.TextBox(Row(column, "PlayerName", "PLAYER NAME", row++, x), "Your name", SettingsControls.PlayerNameLimit);
-        c.steering = MenuKit.DropDown(Row(column, "Steering", "STEERING", row++, x), ["ARROW BUTTONS", "TILT"]);
+        c.steering = MenuKit.DropDown(Row(column, "Steering", "STEERING", row++, x), ["KEYBOARD AND PAD", "ON-SCREEN BUTTONS", "TILT"]);
         c.autoAcceleration = MenuKit.Switch(Row(column, "AutoAcceleration", "AUTO ACCELERATION", row, x));
     }
 

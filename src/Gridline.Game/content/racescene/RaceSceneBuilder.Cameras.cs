@@ -4,6 +4,9 @@ internal static partial class RaceSceneBuilder
 {
     /// <summary>Track-side viewpoints of the cinematic camera stand this far apart along the track.</summary>
     const float ViewpointSpacing = 250f;
+    /// <summary>High enough to look down on the whole grid, and over the roofs of the grandstand (8 m) and the pits'
+    /// control room (about 10 m) for the results' view.</summary>
+    const float GridCameraHeight = 12f;
 
     /// <summary>The four switchable cameras, the minimap camera, and the camera manager that switches them.
     /// Returns the minimap camera.</summary>
@@ -18,9 +21,10 @@ internal static partial class RaceSceneBuilder
         var trackside = cinematic.GameObject.AddComponent<TracksideCamera>();
         for (float d = 0f; d < layout.Length - ViewpointSpacing * 0.5f; d += ViewpointSpacing)
             trackside.viewpoints.Add(layout.Ground(d, (d / ViewpointSpacing % 2 < 1 ? -1f : 1f) * (layout.OuterOffset + 4f), 5f));
+        // The results' backdrop: from the roof of the pits, across the line to the crowd in the grandstand.
         var dummy = NewCamera("DummyCamera", enabled: false);
-        dummy.Transform.Position = layout.Ground(-25f, -(layout.OuterOffset + 12f), 14f);
-        dummy.Transform.LookAt(layout.Ground(20f, 0f, 0f));
+        dummy.Transform.Position = layout.Ground(12f, layout.OuterOffset + 9f, GridCameraHeight + 1f);
+        dummy.Transform.LookAt(layout.Ground(-30f, -(layout.OuterOffset + 6f), 2.5f));
         var minimap = MinimapBuilder.Camera(layout);
         var manager = new GameObject("CameraManager").AddComponent<CameraManager>();
         manager.startingGridCamera = grid;
@@ -50,7 +54,9 @@ internal static partial class RaceSceneBuilder
         float middle = (slots[0].at + slots[^1].at) * 0.5f;
         var orbit = cam.GameObject.AddComponent<GridCameraOrbit>();
         orbit.centre = layout.Ground(middle, 0f, TrackLayout.RoadTop);
-        orbit.radius = MathF.Max(18f, (slots[0].at - slots[^1].at) * 0.5f + 10f);
+        // Inside the barriers, over the cars: the grandstand and the pits stand just outside them.
+        orbit.radius = MathF.Min(MathF.Max(18f, (slots[0].at - slots[^1].at) * 0.5f + 10f), layout.OuterOffset + 3f);
+        orbit.height = GridCameraHeight;
         orbit.angle = Quat.ToEuler(layout.Heading(middle)).Y;
         return cam;
     }

@@ -43,9 +43,10 @@ internal static partial class RaceScreenBuilder
         var box = RaceScreenKit.Box("PositionBox", parent, new Vector2(320f, 112f), new Vector2(180f, -76f), RaceScreenKit.BoxColour, TopLeft).Transform;
         RaceScreenKit.Box("Accent", box, new Vector2(6f, 112f), new Vector2(-157f, 0f), RaceScreenKit.Accent);
         RaceScreenKit.Label("PosCaption", box, new Vector2(140f, 24f), new Vector2(-70f, 36f), 18, "POSITION", colour: RaceScreenKit.Muted);
-        hud.rank = RaceScreenKit.Label("Rank", box, new Vector2(150f, 64f), new Vector2(-70f, -12f), 50, bold: true);
+        // Both shrink to their half of the box: a drift race writes "Lap 1/3", a checkpoint race "CP 5/12".
+        hud.rank = RaceScreenKit.Shrink(RaceScreenKit.Label("Rank", box, new Vector2(150f, 64f), new Vector2(-70f, -12f), 50, bold: true));
         RaceScreenKit.Label("LapCaption", box, new Vector2(140f, 24f), new Vector2(80f, 36f), 18, "LAP", colour: RaceScreenKit.Muted);
-        hud.lap = RaceScreenKit.Label("Lap", box, new Vector2(150f, 64f), new Vector2(80f, -12f), 44, bold: true);
+        hud.lap = RaceScreenKit.Shrink(RaceScreenKit.Label("Lap", box, new Vector2(150f, 64f), new Vector2(80f, -12f), 44, bold: true));
     }
 
     /// <summary>One row per possible racer; the race screen numbers them and shows the ones the race uses.</summary>

@@ -3,16 +3,20 @@ namespace Gridline.Game;
 /// <summary>
 /// The replay's controls on the race screen: a row of buttons over the progress bar of the replay panel (jump back,
 /// step back, pause, step on, jump on, slower, faster, leave) with the speed shown beside them, and a "REPLAY" button
-/// under the level-complete and level-fail pages.
+/// under the level-complete and level-fail pages; and on the heads-up display the line for the gap to the ghost.
 /// </summary>
 internal static class ReplayScreenBuilder
 {
     static readonly Vector2 Small = new(64f, 48f);
     const float RowY = -205f;
 
+    /// <summary>The line under the race messages where the gap to the time-trial ghost shows.</summary>
+    public const string GhostGapName = "GhostGap";
+
     public static void Build(RaceUI ui)
     {
         if (ui.replayPanel != null) BuildControls(ui.replayPanel.Transform);
+        if (ui.racePanel != null) RaceScreenKit.Label(GhostGapName, ui.racePanel.Transform, new Vector2(240f, 40f), new Vector2(0f, 135f), 34, bold: true);
         AddReplayButton(ui.LvlComplagePageRef?.PopUp);
         AddReplayButton(ui.LvlFailPageRef?.PopUp);
     }
@@ -33,11 +37,11 @@ internal static class ReplayScreenBuilder
         for (int k = 0; k < buttons.Length; k++)
         {
             var act = buttons[k].act;
-            RaceScreenKit.Button(buttons[k].name, row, Small, new Vector2(-300f + 74f * k, 0f), buttons[k].label,
+            RaceScreenKit.Button(buttons[k].name, row, Small, new Vector2(-300f + 70f * k, 0f), buttons[k].label,
                 () => { if (ReplayManager.instance is { } r) act(r); }, RaceScreenKit.SecondaryButton);
         }
-        var speed = RaceScreenKit.Label("Speed", row, new Vector2(110f, 48f), new Vector2(-300f + 74f * buttons.Length + 20f, 0f), 24, bold: true);
-        RaceScreenKit.Button("Leave", row, new Vector2(110f, 48f), new Vector2(300f, 0f), "EXIT",
+        var speed = RaceScreenKit.Label("Speed", row, new Vector2(80f, 48f), new Vector2(205f, 0f), 24, bold: true);
+        RaceScreenKit.Button("Leave", row, new Vector2(110f, 48f), new Vector2(310f, 0f), "EXIT",
             () => ReplayManager.instance?.StopPlayback(), RaceScreenKit.Danger);
         panel.GameObject.AddComponent<ReplayPanel>().speedText = speed;
     }

@@ -25,6 +25,7 @@ internal static partial class TrackGeometry
         var barriers = Barriers(world, layout, samples);
         Markings(world, layout);
         TrackScenery.Add(world, layout, groundCentre, groundHalfSize);
+        TrackLandmarks.Add(world, layout, groundCentre, groundHalfSize);
         return new TrackModel
         {
             Road = road,

@@ -11,6 +11,8 @@ internal static class TrackScenery
     const float NearBand = 6f, FarBand = 160f;
     const float CellSize = 16f;
     const float GateHeight = 6f;
+    /// <summary>Straights at least this long carry advertising boards.</summary>
+    const float AdvertisedStraight = 120f;
 
     public static void Add(ColoredMeshWriter w, TrackLayout layout, Vector2 groundCentre, float groundHalf)
     {
@@ -34,6 +36,19 @@ internal static class TrackScenery
         }
     }
 
+    /// <summary>Where on the straight through the line the grandstand and the pits stand (their middle) and how long
+    /// they are: across the line, so the grid and the start are watched from both sides; none when the straight is
+    /// too short for them.</summary>
+    internal static (float at, float length)? StartStand(TrackLayout layout)
+    {
+        var run = layout.Line.Straights().FirstOrDefault(r => r.start <= 0f && r.start + r.length >= 0f);
+        float before = -run.start - 5f, after = run.start + run.length - 5f;
+        float length = MathF.Min(120f, before + after);
+        if (length < 20f) return null;
+        float at = Math.Clamp(-10f, -before + length * 0.5f, after - length * 0.5f);
+        return (at, length);
+    }
+
     static PropKind Pick((PropKind kind, float weight)[] props, float total, float u)
     {
         float x = u * total;
@@ -47,11 +62,17 @@ internal static class TrackScenery
 
     static void Furniture(ColoredMeshWriter w, TrackLayout layout)
     {
+        var accent = layout.Theme.Accent;
         if (layout.Scenery.Grandstands)
         {
-            float straight = layout.Line.StraightBeforeLine();
-            float length = MathF.Min(80f, straight - 10f);
-            if (length >= 20f) TrackProps.Grandstand(w, layout, -length * 0.5f - 5f, length, -1f, layout.Theme.Accent);
+            if (StartStand(layout) is var (at, length))
+            {
+                TrackProps.Grandstand(w, layout, at, length, -1f, accent);
+                TrackDressing.Spectators(w, layout, at, length, -1f, layout.Scenery.Seed);
+                TrackDressing.PitBuilding(w, layout, at, length, 1f, accent);
+                TrackDressing.Flags(w, layout, at, length, -1f, accent);
+            }
+            TrackDressing.Boards(w, layout, AdvertisedStraight, accent);
         }
         foreach (var cp in layout.Checkpoints) TrackProps.Gate(w, layout, cp.At, GateHeight, layout.Theme.Accent);
         foreach (float trap in layout.SpeedTraps) TrackProps.SpeedTrapPost(w, layout, trap);
