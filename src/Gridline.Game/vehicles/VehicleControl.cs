@@ -115,6 +115,13 @@ public partial class VehicleControl : Behaviour
         foreach (var w in wheels) SetupCollider(w.collider);
     }
 
+    /// <summary>In a drift race the tail is meant to come out: the rear tyres lose their extra grip, as the racer
+    /// cars lose theirs.</summary>
+    protected override void Start()
+    {
+        if (RaceManager.instance is { _raceType: RaceType.Drift }) carSetting.traction = 0f;
+    }
+
     WheelComponent SetWheelComponent(Transform? wheel, float maxSteer, bool drive)
     {
         var at = wheel ?? Transform;
