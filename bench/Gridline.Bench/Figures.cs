@@ -7,7 +7,10 @@ namespace Gridline.Bench;
 /// <summary>
 /// Quick figures of a running race, printed as plain lines (BenchmarkDotNet measures the same steps more carefully):
 /// <c>alloc [TRACK]</c> — managed bytes a steady race frame allocates, and which types (from the runtime's allocation
-/// samples); <c>frames [TRACK]</c> — milliseconds a steady headless race frame takes, frames 4,800 to 12,000.
+/// samples); <c>frames [TRACK]</c> — milliseconds a steady headless race frame takes, frames 4,800 to 12,000;
+/// <c>phases</c> — bytes per frame of each step of the frame loop; <c>memory</c> — what a built race holds;
+/// <c>restart</c> — the wall time of reloading the race scene, from the call to the first frame of the new race
+/// (what a restart costs beyond its fade); <c>created</c> — objects made while the race runs.
 /// </summary>
 internal static class Figures
 {
@@ -22,8 +25,9 @@ internal static class Figures
             case "phases": Phases(track); return 0;
             case "created": Created(track); return 0;
             case "memory": Memory(track); return 0;
+            case "restart": Restart(track); return 0;
             default:
-                Console.Error.WriteLine("figures: alloc [TRACK] | frames [TRACK]");
+                Console.Error.WriteLine("figures: alloc | frames | phases | memory | restart | created, then a track (Track01)");
                 return 2;
         }
     }
@@ -98,6 +102,27 @@ internal static class Figures
         long meshBytes = meshes.Sum(m => (long)m.Vertices.Length * 12 + m.Normals.Length * 12 + m.Uv.Length * 8 + m.Colors.Length * 16 + m.Triangles.Length * 4);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"memory {track}: managed heap {heap / 1048576.0:0.0} MB, working set {Environment.WorkingSet / 1048576.0:0} MB; {clips.Count} clips playing hold {clipBytes / 1048576.0:0.0} MB; {meshes.Count} meshes drawn hold {meshBytes / 1048576.0:0.0} MB"));
+    }
+
+    static void Restart(string track)
+    {
+        const int Restarts = 7;
+        using var race = new BenchRace(track);
+        race.Host.Step(600);
+        var times = new List<double>();
+        for (int i = 0; i < Restarts; i++)
+        {
+            var old = Gridline.Game.RaceManager.instance;
+            var clock = Stopwatch.StartNew();
+            SceneManager.LoadScene(track);
+            race.Host.Step();
+            race.Host.RunUntil(() => Gridline.Game.RaceManager.instance is { } rm && rm != old && rm.Started, 10, "the new race");
+            times.Add(clock.Elapsed.TotalMilliseconds);
+            race.Host.Step(120);
+        }
+        times.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"restart {track}: {times[times.Count / 2]:0} ms (median of {Restarts}; fastest {times[0]:0} ms, slowest {times[^1]:0} ms)"));
     }
 
     static void Created(string track)

@@ -11,10 +11,10 @@ namespace Gridline.Bench;
 /// <summary>
 /// One fixed step of a six-car race on Track01, side by side with bare Jitter2 given the same work: the track's
 /// collider triangles, six car-sized boxes where the cars are, four suspension rays per car and a spring push per
-/// wheel in each of the two substeps, the same solver settings. <c>GameStep</c> is the whole fixed step (the
-/// behaviours' FixedUpdate — driving, computer drivers — then the physics step with wheels, tyres, triggers and
-/// contacts); <c>Physics</c> is the engine's physics step alone. The ratio Physics / BareJitter is what the engine
-/// adds on top of Jitter.
+/// wheel in each of the two substeps (spring and damper as the cars have them), the same solver settings.
+/// <c>GameStep</c> is the whole fixed step: the behaviours' FixedUpdate (driving, computer drivers), then the physics
+/// step with wheels, tyres, triggers and contacts. Its ratio to <c>BareJitter</c> is what the game and the engine
+/// add on top of Jitter.
 /// </summary>
 [MemoryDiagnoser]
 public class StepBenchmarks
@@ -24,6 +24,7 @@ public class StepBenchmarks
     Jitter2.World bare = null!;
     readonly List<RigidBody> cars = [];
     readonly List<JVector[]> wheels = [];
+    readonly List<(float Reach, float Spring, float Damper)> suspensions = [];
     static readonly DynamicTree.RayCastFilterPre statics = proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
 
     [GlobalSetup]
@@ -39,7 +40,10 @@ public class StepBenchmarks
             ground.Position = source.Position;
             ground.Orientation = source.Orientation;
             ground.MotionType = MotionType.Static;
-            ground.AddShapes(TriangleShape.CreateAllShapes(first.Mesh), MassInertiaUpdateMode.Preserve);
+            var triangles = TriangleShape.CreateAllShapes(first.Mesh).ToList();
+            ground.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+            // As the engine does: a static triangle never moves, so Jitter need not refit it every step.
+            foreach (var t in triangles) bare.DynamicTree.DeactivateProxy(t);
         }
         foreach (var rb in PhysicsSystem.Bodies)
         {
@@ -47,11 +51,18 @@ public class StepBenchmarks
             var car = bare.CreateRigidBody();
             car.Position = source.Position;
             car.Orientation = source.Orientation;
-            car.AddShape(new BoxShape(1.8f, 0.8f, 4.2f));
+            // The car's own boxes, placed about its centre of mass as the engine places them.
+            foreach (var box in rb.Colliders.OfType<BoxCollider>().Where(b => !b.IsTrigger))
+            {
+                var centre = rb.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center)) - rb.CenterOfMass;
+                car.AddShape(new TransformedShape(new BoxShape(box.Size.X, box.Size.Y, box.Size.Z), centre), MassInertiaUpdateMode.Preserve);
+            }
             car.SetMassInertia(rb.Mass);
             car.Damping = (0f, 0f);
             cars.Add(car);
-            wheels.Add([.. rb.Wheels.Select(w => (JVector)rb.Transform.InverseTransformPoint(w.Transform.TransformPoint(w.Center)))]);
+            wheels.Add([.. rb.Wheels.Select(w => (JVector)(rb.Transform.InverseTransformPoint(w.Transform.TransformPoint(w.Center)) - rb.CenterOfMass))]);
+            var first = rb.Wheels[0];
+            suspensions.Add((first.SuspensionDistance + first.Radius, first.SuspensionSpring.Spring, first.SuspensionSpring.Damper));
         }
         bare.PreSubStep += Push;
     }
@@ -74,9 +85,6 @@ public class StepBenchmarks
         Time.InFixedStep = false;
     }
 
-    [Benchmark]
-    public void Physics() => PhysicsSystem.FixedStep(Step);
-
     [Benchmark(Baseline = true)]
     public void BareJitter()
     {
@@ -93,24 +101,30 @@ public class StepBenchmarks
         for (int w = 0; w < wheels[car].Length; w++)
         {
             var top = body.Position + JVector.Transform(wheels[car][w], body.Orientation);
-            bool hit = bare.DynamicTree.RayCast(top, down, 0.6f, statics, null, out _, out _, out float lambda);
-            compression[car * 4 + w] = hit ? MathF.Max(0f, 0.6f - lambda) : 0f;
+            float reach = suspensions[car].Reach;
+            bool hit = bare.DynamicTree.RayCast(top, down, reach, statics, null, out _, out _, out float lambda);
+            compression[car * 4 + w] = hit ? MathF.Max(0f, reach - lambda) : 0f;
         }
     }
 
-    /// <summary>A spring per wheel along the body's up axis: the same kind of impulses the wheel solver applies.</summary>
+    /// <summary>A spring and damper per wheel along the body's up axis: the same kind of impulses the wheel solver
+    /// applies.</summary>
     void Push(TimeStep step)
     {
         for (int car = 0; car < cars.Count; car++)
         {
             var body = cars[car];
+            var (_, spring, damper) = suspensions[car];
             var up = JVector.Transform(JVector.UnitY, body.Orientation);
             for (int w = 0; w < wheels[car].Length; w++)
             {
-                float push = compression[car * 4 + w] * 35000f * step.SubstepDt;
-                if (push <= 0f) continue;
+                float c = compression[car * 4 + w];
+                if (c <= 0f) continue;
                 var at = body.Position + JVector.Transform(wheels[car][w], body.Orientation);
-                body.ApplyImpulse(up * push, at);
+                var relative = at - body.Position;
+                float closing = JVector.Dot(body.Velocity + JVector.Cross(body.AngularVelocity, relative), up);
+                float force = MathF.Max(0f, spring * c - damper * closing);
+                body.ApplyImpulse(up * (force * step.SubstepDt), at);
             }
         }
     }

@@ -55,7 +55,13 @@ public sealed class PanelFocus : Behaviour
 {
     public Selectable? first;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Focus();
+
+    // A panel that is already open when the scene is built (the nitro offer before the first race) was enabled
+    // before its first button was known, so it takes the focus here instead.
+    protected override void Start() => Focus();
+
+    void Focus()
     {
         if (first != null) EventSystem.SetSelected(first.GameObject);
     }

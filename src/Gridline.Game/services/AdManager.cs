@@ -71,9 +71,15 @@ public class AdManager : Behaviour
     public void ShowRewarded()
     {
         if (_zorvoRewardedView == null || !_zorvoRewardedView.IsLoaded()) return;
-        _zorvoRewardedView.Show();
+        shownVideo = _zorvoRewardedView;
+        shownVideo.Show();
         RequestRewarded();
     }
+
+    RewardedAd? shownVideo;
+
+    /// <summary>A rewarded video is on the screen (the one shown, not the next one already loading).</summary>
+    public bool VideoShowing => shownVideo is { IsShowing: true };
 
     /// <summary>The viewer watched a video to the end: the race screen's nitro offer or the store's coin offer is paid, whichever asked.</summary>
     public void OnRewardedEarned(RewardedAd sender)

@@ -63,7 +63,7 @@ public class MobileControlManager : Behaviour
     {
         ShowWhileRacing();
         // Esc over the rewarded video closes the video; it must not pause the race underneath as well.
-        if (AdManager._instance?._zorvoRewardedView is { IsShowing: true }) return;
+        if (AdManager._instance is { VideoShowing: true }) return;
         if (Input.GetButtonDown(DefaultBindings.Pause)) PauseResume();
     }
 

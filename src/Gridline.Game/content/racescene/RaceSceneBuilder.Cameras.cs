@@ -19,8 +19,13 @@ internal static partial class RaceSceneBuilder
         PlayerCameraBuilder.Build(player);
         var cinematic = NewCamera("CinematicCamera", enabled: false);
         var trackside = cinematic.GameObject.AddComponent<TracksideCamera>();
+        var stand = layout.Scenery.Grandstands ? TrackScenery.StartStand(layout) : null;
         for (float d = 0f; d < layout.Length - ViewpointSpacing * 0.5f; d += ViewpointSpacing)
-            trackside.viewpoints.Add(layout.Ground(d, (d / ViewpointSpacing % 2 < 1 ? -1f : 1f) * (layout.OuterOffset + 4f), 5f));
+        {
+            // Beside the grandstand and the pits a viewpoint climbs over their roofs instead of standing inside them.
+            bool overStand = stand is var (at, length) && MathF.Abs(Wrapped(layout, d - at)) < length * 0.5f + 5f;
+            trackside.viewpoints.Add(layout.Ground(d, (d / ViewpointSpacing % 2 < 1 ? -1f : 1f) * (layout.OuterOffset + 4f), overStand ? GridCameraHeight : 5f));
+        }
         // The results' backdrop: from the roof of the pits, across the line to the crowd in the grandstand.
         var dummy = NewCamera("DummyCamera", enabled: false);
         dummy.Transform.Position = layout.Ground(12f, layout.OuterOffset + 9f, GridCameraHeight + 1f);
@@ -33,6 +38,13 @@ internal static partial class RaceSceneBuilder
         manager.DummyCamera = dummy;
         manager.minimapCamera = minimap;
         return minimap;
+    }
+
+    /// <summary><paramref name="distance"/> as the shortest way round the lap, −length/2 … length/2.</summary>
+    static float Wrapped(TrackLayout layout, float distance)
+    {
+        float d = layout.Line.Wrap(distance);
+        return d > layout.Length * 0.5f ? d - layout.Length : d;
     }
 
     static Camera NewCamera(string name, bool enabled)

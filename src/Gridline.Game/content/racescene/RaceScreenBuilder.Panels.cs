@@ -14,12 +14,14 @@ internal static partial class RaceScreenBuilder
         var watch = RaceScreenKit.Button("Watch", card, ButtonSize, new Vector2(-135f, -100f), "WATCH VIDEO", ui.WatchForNitroClick);
         RaceScreenKit.FocusOnOpen(nitro, watch);
         RaceScreenKit.Button("Close", card, ButtonSize, new Vector2(135f, -100f), "NO, THANKS", ui.CloseNitroPop, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.CancelWith(nitro, ui.CloseNitroPop);
         ui.NitroPopPanel = nitro;
 
         var help = Modal("HelpPanel", root);
         var helpCard = Card("Card", help.Transform, new Vector2(700f, 400f), "HOW TO RACE");
         help.AddComponent<HelpPageHandler>().Desc = [.. HelpTexts.Select((text, k) => HelpText(helpCard, k, text))];
         RaceScreenKit.FocusOnOpen(help, RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", ui.HelpContinueClick));
+        RaceScreenKit.CancelWith(help, ui.HelpContinueClick);
         ui.HelpPanel = help;
 
         BuildStartingGrid(ui, root);

@@ -56,6 +56,9 @@ internal static class RaceScreenKit
     /// <summary>Gives <paramref name="first"/> the focus whenever <paramref name="panel"/> opens.</summary>
     public static void FocusOnOpen(GameObject panel, Selectable first) => panel.AddComponent<PanelFocus>().first = first;
 
+    /// <summary>Escape or the pad's B on <paramref name="panel"/>, while it is open, calls <paramref name="cancel"/>.</summary>
+    public static void CancelWith(GameObject panel, Action cancel) => panel.AddComponent<PanelCancel>().cancel = cancel;
+
     /// <summary>A full-screen shade that also keeps clicks from reaching what lies under it.</summary>
     public static Image Shade(string name, Transform parent, Color colour)
     {
