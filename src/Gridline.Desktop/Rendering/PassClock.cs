@@ -32,9 +32,11 @@ internal sealed unsafe class PassClock
             }
     }
 
+    /// <summary>The time since the last frame was drawn is the game's own: input, fixed steps, updates.</summary>
     public void BeginFrame()
     {
-        Finish();
+        if (frames > 0) Mark("game (before drawing)");
+        else Finish();
         clock.Restart();
     }
 
@@ -53,7 +55,11 @@ internal sealed unsafe class PassClock
         list.Add(ms);
     }
 
-    public void EndFrame() => frames++;
+    public void EndFrame()
+    {
+        frames++;
+        clock.Restart();
+    }
 
     void Finish()
     {
