@@ -12,6 +12,11 @@ public sealed partial class MenuManager
     /// <summary>The chosen mode's ladder from the level catalogue, as the menu shows and starts it.</summary>
     void BuildTrackList()
     {
+        if (customRace)
+        {
+            menuTracks = CustomTracks();
+            return;
+        }
         var mode = LevelCatalogue.IsMode(_raceType) ? _raceType : RaceType.Circuit;
         menuTracks = [.. LevelCatalogue.Ladder(mode).Select(level => new MenuTrack
         {
@@ -34,6 +39,8 @@ public sealed partial class MenuManager
     {
         Prefs.SetInt("CarsUnlcoked_1", 1);
         for (int i = 0; i < menuVehicles.Count; i++) menuVehicles[i].unlocked = Prefs.GetInt("CarsUnlcoked_" + (i + 1), 0) == 1;
+        // Every track is open to a custom race, and the track row keeps the one the player paged to.
+        if (customRace) return;
         int count = LevelProgress.UnlockedCount(_raceType);
         trackIndex = Math.Min(count, menuTracks.Count) - 1;
         Log.Debug("UnlockedLevelsCount 222222 =" + count);
@@ -45,10 +52,11 @@ public sealed partial class MenuManager
         SetText(trackName, t.name);
         SetText(trackLength, t.trackLength);
         if (trackImage != null && t.image != null) trackImage.Sprite = t.image;
-        SetText(raceType, t.raceType.ToString());
+        SetText(raceType, RaceTypeNames.Name(t.raceType));
+        SetText(raceTypeAbout, RaceTypeNames.About(t.raceType));
         SetText(lapCount, t.laps.ToString(CultureInfo.InvariantCulture));
         SetText(aiCount, t.aiCount.ToString(CultureInfo.InvariantCulture));
-        SetText(aiDifficulty, t.aiDifficulty.ToString());
+        SetText(aiDifficulty, RaceTypeNames.Difficulty(t.aiDifficulty));
         SetText(itemPrice, t.unlocked ? "" : t.price.ToString("N0", CultureInfo.InvariantCulture));
     }
 
@@ -89,6 +97,7 @@ public sealed partial class MenuManager
             if (trackIndex < menuTracks.Count - 1) trackIndex++;
             UpdateLvlSelectionPage();
             Log.Debug("--------- Next arrow trackIndex=" + trackIndex);
+            if (customRace) return;
             if (LvlSelectionHandler.Instance != null) LvlSelectionHandler.Instance.SelectedLvlIndex = trackIndex;
             LvlSelectionHandler.Instance?.NextBtnClick();
         }
@@ -109,6 +118,7 @@ public sealed partial class MenuManager
         {
             if (trackIndex >= 1) trackIndex--;
             UpdateLvlSelectionPage();
+            if (customRace) return;
             if (LvlSelectionHandler.Instance != null) LvlSelectionHandler.Instance.SelectedLvlIndex = trackIndex;
             LvlSelectionHandler.Instance?.PrevBtnClick();
         }

@@ -6,6 +6,7 @@ public sealed partial class MenuManager
     public void GameModeClick(int Type)
     {
         if (Type >= 0 && Type < LevelCatalogue.Modes.Count) _raceType = LevelCatalogue.Modes[Type];
+        customRace = false;
         BuildTrackList();
         ButtonSFX();
         IsCarRotatedWithDrag = false;
@@ -20,7 +21,7 @@ public sealed partial class MenuManager
         ButtonSFX();
         state = State.TrackSelect;
         UpdateUI();
-        LvlSelectionHandler.Instance?.Open();
+        if (!customRace) LvlSelectionHandler.Instance?.Open();
     }
 
     public void ChooseVehicle()
@@ -93,7 +94,7 @@ public sealed partial class MenuManager
                 return;
             case State.StorePage:
                 state = previousState;
-                if (state == State.TrackSelect)
+                if (state == State.TrackSelect && !customRace)
                 {
                     CheckForUnlockedVehiclesAndTracks();
                     LvlSelectionHandler.Instance?.Open();
@@ -169,7 +170,7 @@ public sealed partial class MenuManager
     {
         State.Main => mainPanel,
         State.VehicleSelect => vehicleSelectPanel,
-        State.TrackSelect => trackSelectPanel,
+        State.TrackSelect => customRace ? customRacePanel : trackSelectPanel,
         State.Customize => customizePanel,
         State.Settings => settingsPanel,
         State.GameMode => GameModePanel,
@@ -184,6 +185,7 @@ public sealed partial class MenuManager
     {
         foreach (var s in Enum.GetValues<State>())
             if (s != shown) PanelOf(s)?.SetActive(false);
+        (customRace ? trackSelectPanel : customRacePanel)?.SetActive(false);
         PanelOf(shown)?.SetActive(true);
     }
 

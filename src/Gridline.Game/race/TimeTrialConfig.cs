@@ -38,6 +38,7 @@ public sealed class TimeTrialConfig : Behaviour
         RaceManager.PlayCue(RaceCue.Start);
         rm.StartRace();
         GetComponent<GhostVehicle>()?.StartRecording();
+        GetComponent<GhostVehicle>()?.RaceKeptGhost();
         GetComponent<Statistics>()?.PlayerMode();
         StartCoroutine(ClearGoText());
     }

@@ -46,6 +46,12 @@ public partial class RaceUI
 
     public void Restart_Pause() => RestartRace();
 
+    /// <summary>The pause menu's offer in a time trial with a best lap: start over, with that lap's ghost to beat.</summary>
+    public void RaceNewGhostClick()
+    {
+        if (GhostVehicle.KeepForRestart()) RestartRace();
+    }
+
     /// <summary>Reloads the race scene, resuming a paused game first so the fade to black can run.</summary>
     void RestartRace()
     {

@@ -102,7 +102,7 @@ public partial class GhostVehicle : Behaviour
     {
         byte[] data = [];
         public int Frames { get; private set; }
-        public Dictionary<Checkpoint, float> Splits { get; private set; } = [];
+        public Dictionary<Checkpoint, float> Splits { get; set; } = [];
 
         public void Add(ReplayRig rig)
         {

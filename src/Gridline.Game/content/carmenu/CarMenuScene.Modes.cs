@@ -19,6 +19,7 @@ public static partial class CarMenuScene
         page.GameMode3 = Mode(mm, t, "GameMode3", 2, "TIME TRIAL", "Reach each checkpoint before the clock runs out.").GameObject;
         (page.EliminationLockObj, page.EliminationModeUnlockTxt) = Lock(page, page.GameMode2, "Open 5 levels of any mode");
         (page.TimeTrialLockObj, page.TimeTrialModeUnlockTxt) = Lock(page, page.GameMode3, "Open 3 levels of any mode");
+        BuildCustomRaceEntry(mm, t);
         StoreAndSettings(mm, t);
         page.GameModeUnlockPopRef = UnlockPopup(t);
         mm.GameModeRef = page;

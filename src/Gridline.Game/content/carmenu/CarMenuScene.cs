@@ -28,6 +28,7 @@ public static partial class CarMenuScene
         BuildGarage(mm, root, cars);
         BuildCustomize(mm, root);
         BuildLevels(mm, root);
+        BuildCustomRace(mm, root);
         BuildStore(mm, root);
         BuildSettings(mm, root);
         BuildMain(mm, root);

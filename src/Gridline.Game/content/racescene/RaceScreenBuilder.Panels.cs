@@ -27,6 +27,16 @@ internal static partial class RaceScreenBuilder
         BuildStartingGrid(ui, root);
     }
 
+    /// <summary>A time trial's offer under the pause card, shown once the player has a best lap: the card reads as
+    /// one, grown by a row.</summary>
+    static void NewGhostRow(RaceUI ui, GameObject pause, Transform card)
+    {
+        var row = RaceScreenKit.Box("NewGhost", card, new Vector2(420f, 80f), new Vector2(0f, -290f), RaceScreenKit.CardColour);
+        RaceScreenKit.Button("RaceGhost", row.Transform, ButtonSize, new Vector2(0f, 0f), "RACE YOUR NEW GHOST", ui.RaceNewGhostClick, new Color(0.12f, 0.6f, 0.3f));
+        CarMenuKit.Shrink(row.Transform.Find("RaceGhost")!.GameObject.GetComponent<Button>()!, 20);
+        pause.AddComponent<NewGhostOffer>().row = row.GameObject;
+    }
+
     /// <summary>What the three game modes ask of the player: Circuit, Elimination (knock-out laps), Time Trial.</summary>
     static readonly string[] HelpTexts =
     [
@@ -71,6 +81,7 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -20f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Home", card, ButtonSize, new Vector2(0f, -90f), "MAIN MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -160f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
+        NewGhostRow(ui, pause, card);
         ui.pausePanel = pause;
 
         var settings = Modal("SettingsPanel", root, clickThrough: true);

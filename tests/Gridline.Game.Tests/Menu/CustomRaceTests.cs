@@ -1,0 +1,85 @@
+namespace Gridline.Game.Tests.Menu;
+
+public class CustomRaceTests
+{
+    const string Panel = "CustomRacePanel/Card/";
+
+    static string Focused => EventSystem.CurrentSelected?.Name ?? "nothing";
+
+    static void Key(MenuScene menu, Key key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            menu.Host.Input.Tap(key);
+            menu.Host.Step(2);
+        }
+    }
+
+    static void Pad(MenuScene menu, GamepadButton button)
+    {
+        menu.Host.Input.PressGamepad(button);
+        menu.Host.Step(2);
+        menu.Host.Input.ReleaseGamepad(button);
+        menu.Host.Step(2);
+    }
+
+    [Fact]
+    public void The_panel_is_set_up_by_keys_pad_and_mouse_and_its_play_races_that_set_up_to_the_outcome()
+    {
+        using var menu = new MenuScene();
+        menu.Click("GameModePanel/CustomRaceBtn");
+        Assert.Equal(MenuManager.State.VehicleSelect, menu.State);
+        menu.Click("VehicleSelectPanel/SelectBtn");
+        Assert.Equal(MenuManager.State.TrackSelect, menu.State);
+        Assert.True(menu.Shown("CustomRacePanel"));
+        Assert.False(menu.Shown("TrackSelectPanel"));
+        Assert.Equal("Track", Focused);
+        Assert.Equal(TrackCatalog.Layout("Track01").Name, menu.Get<Text>(Panel + "Track/Value").Value);
+
+        Key(menu, Gridline.Engine.Key.Right);
+        Key(menu, Gridline.Engine.Key.Down);
+        Assert.Equal("Laps", Focused);
+        Key(menu, Gridline.Engine.Key.Left, 5);
+        Pad(menu, GamepadButton.DPadDown);
+        Assert.Equal("Opponents", Focused);
+        Pad(menu, GamepadButton.DPadLeft);
+        Pad(menu, GamepadButton.DPadLeft);
+        for (int i = 0; i < 5; i++) menu.Click(Panel + "RaceType/More", settle: 2);
+        Assert.Equal("RaceType", Focused);
+        menu.Click(Panel + "Difficulty/Less", settle: 2);
+        Assert.Equal("TIMED KNOCKOUT", menu.Get<Text>(Panel + "RaceType/Value").Value);
+        Assert.Equal("EASY", menu.Get<Text>(Panel + "Difficulty/Value").Value);
+        Assert.Equal("1", menu.Get<Text>(Panel + "Laps/Value").Value);
+        Assert.Equal("2", menu.Get<Text>(Panel + "Opponents/Value").Value);
+        Assert.Equal(TrackCatalog.Layout("Track02").Name, menu.Get<Text>(Panel + "Track/Value").Value);
+
+        // The player never drives: the last car, knocked out at the first elimination.
+        menu.Click(Panel + "PlayBtn", settle: 1);
+        Assert.Equal(MenuManager.State.Loading, menu.State);
+        menu.Host.RunUntil(() => SceneManager.ActiveScene.Name == "Track02" && RaceManager.instance != null, 600, "the custom race's scene");
+        menu.Host.Step(3);
+        var race = RaceManager.instance!;
+        Assert.Equal(RaceType.Elimination, race._raceType);
+        Assert.Equal(AiDifficulty.Easy, race.aiDifficulty);
+        Assert.Equal(3, race.totalRacers);
+        Assert.Equal(CarCatalogue.All[0].Name, MenuScene.RacedPlayer.racerDetails.vehicleName);
+        menu.Host.Click("RaceUI/NitroPopPanel/Card/Close");
+        menu.Host.RunUntil(() => MenuScene.RacedPlayer.knockedOut, 60 * 120, "the player's knock-out");
+    }
+
+    [Fact]
+    public void Back_leaves_the_panel_for_the_garage_and_the_modes_and_a_game_mode_then_shows_its_levels()
+    {
+        using var menu = new MenuScene();
+        menu.Click("GameModePanel/CustomRaceBtn");
+        menu.Click("VehicleSelectPanel/SelectBtn");
+        menu.Escape();
+        Assert.Equal(MenuManager.State.VehicleSelect, menu.State);
+        menu.Escape();
+        Assert.Equal(MenuManager.State.GameMode, menu.State);
+        menu.ToLevels();
+        Assert.True(menu.Shown("TrackSelectPanel"));
+        Assert.False(menu.Shown("CustomRacePanel"));
+        Assert.Equal(LevelCatalogue.LevelCount, menu.Menu.menuTracks.Count);
+    }
+}
