@@ -49,13 +49,28 @@ public sealed class FocusRing : Behaviour
 
 /// <summary>
 /// Gives a panel's first button the focus whenever the panel opens, so the keyboard and the gamepad act on it at
-/// once and its focus ring shows which button that is.
+/// once and its focus ring shows which button that is. A popup that closes with the focus still inside it hands the
+/// focus back to the button that had it before (the results' NEXT under the rate popup).
 /// </summary>
 public sealed class PanelFocus : Behaviour
 {
     public Selectable? first;
+    GameObject? before;
 
-    protected override void OnEnable() => Focus();
+    protected override void OnEnable()
+    {
+        var current = EventSystem.CurrentSelected;
+        before = current != null && !current.Transform.IsChildOf(Transform) ? current : null;
+        Focus();
+    }
+
+    protected override void OnDisable()
+    {
+        var current = EventSystem.CurrentSelected;
+        bool inside = current == null || current.Transform.IsChildOf(Transform);
+        if (inside && before is { IsDestroyed: false, ActiveInHierarchy: true }) EventSystem.SetSelected(before);
+        before = null;
+    }
 
     // A panel that is already open when the scene is built (the nitro offer before the first race) was enabled
     // before its first button was known, so it takes the focus here instead.

@@ -30,7 +30,10 @@ internal static class RatePopupBuilder
         handler.FillStars = [.. Enumerable.Range(1, Stars).Select(n => Star(pop.Transform, handler, n))];
         handler.RateBtn = ButtonAt(pop.Transform, "RateBtn", "RATE NOW", new Vector2(-110f, -130f), new Color(0.12f, 0.62f, 0.28f), handler.RateClick);
         handler.ThankYouBtn = ButtonAt(pop.Transform, "ThankYouBtn", "THANK YOU", new Vector2(-110f, -130f), new Color(0.12f, 0.62f, 0.28f), handler.ThankYouClick);
-        ButtonAt(pop.Transform, "LaterBtn", "LATER", new Vector2(130f, -130f), new Color(0.24f, 0.28f, 0.36f), handler.Close);
+        var later = ButtonAt(pop.Transform, "LaterBtn", "LATER", new Vector2(130f, -130f), new Color(0.24f, 0.28f, 0.36f), handler.Close);
+        // The popup opens over the results: the keyboard and the pad act on it, not on the buttons underneath.
+        canvas.GameObject.AddComponent<PanelFocus>().first = later.GetComponent<Button>();
+        canvas.GameObject.AddComponent<PanelCancel>().cancel = handler.Close;
         return handler;
     }
 
@@ -39,7 +42,9 @@ internal static class RatePopupBuilder
     {
         var at = new Vector2((n - 3) * 92f, -20f);
         var star = Box("Star" + n.ToString(CultureInfo.InvariantCulture), pop, new Vector2(76f, 76f), at, EmptyStar);
-        star.AddComponent<Button>().OnClick.AddListener(() => handler.StarClick(n));
+        var button = star.AddComponent<Button>();
+        button.OnClick.AddListener(() => handler.StarClick(n));
+        FocusRing.Add(button);
         var fill = Box("Fill", star.Transform, new Vector2(76f, 76f), Vector2.Zero, Gold);
         fill.GetComponent<Image>()!.RaycastTarget = false;
         Label(star.Transform, "Number", n.ToString(CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(76f, 76f), 30, Color.White, true);
@@ -69,8 +74,10 @@ internal static class RatePopupBuilder
     static GameObject ButtonAt(Transform parent, string name, string caption, Vector2 at, Color color, Action onClick)
     {
         var box = Box(name, parent, new Vector2(220f, 64f), at, color);
-        box.AddComponent<Button>().OnClick.AddListener(onClick);
+        var button = box.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
         Label(box.Transform, "Label", caption, Vector2.Zero, new Vector2(220f, 64f), 26, Color.White, true);
+        FocusRing.Add(button);
         return box;
     }
 }

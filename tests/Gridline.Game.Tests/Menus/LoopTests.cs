@@ -33,6 +33,21 @@ public class LoopTests
         Assert.Equal("Marlin", Prefs.GetString("PlayerVehicle"));
     }
 
+    [Theory]
+    [InlineData("LvlCompletePage")]
+    [InlineData("LevelFailPage")]
+    public void Menu_on_the_results_pages_returns_to_the_main_menu(string page)
+    {
+        // Level 3: no rate offer opens over the page.
+        using var s = new ScreenScene(level: 3);
+        if (page == "LvlCompletePage") s.Screen.LvlComplagePageRef!.Open();
+        else LevelFailPageHandler.Instance!.Open();
+        s.Host.Step(60);
+        s.Host.Click($"RaceUI/PostRace/{page}/Column/PopUp/Home");
+        s.Host.RunUntil(() => MenuPageHandler.Instance != null, 180, "the main menu");
+        Assert.Equal("MainMenu", SceneManager.ActiveScene.Name);
+    }
+
     [Fact]
     public void Home_on_the_pause_panel_returns_to_the_main_menu()
     {

@@ -49,4 +49,24 @@ public class AdsRatePopupTests
         Assert.Equal(opensStore ? ["https://play.google.com/store/apps/details?id=com.gridline.racing"] : [],
             links.Opened.Select(u => u.AbsoluteUri).ToArray());
     }
+
+    [Fact]
+    public void Over_the_results_the_popup_takes_the_focus_and_escape_closes_it_back_to_next()
+    {
+        using var s = new ScreenScene(level: 3);
+        s.Screen.LvlComplagePageRef!.Open();
+        s.Host.Step(60);
+        var next = GameObject.Find("RaceUI/PostRace/LvlCompletePage/Column/PopUp/Next")!;
+        Assert.Same(next, EventSystem.CurrentSelected);
+        var pop = RatePopHandler.instance!;
+        pop.Open();
+        s.Host.Step(2);
+        var focused = EventSystem.CurrentSelected;
+        Assert.True(focused != null && focused.Transform.IsChildOf(pop.Transform), $"{focused?.Path} has the focus");
+        Assert.True(focused!.GetComponent<FocusRing>()!.Shown);
+        s.Host.Input.Tap(Key.Escape);
+        s.Host.Step(2);
+        Assert.False(pop.GameObject.ActiveSelf);
+        Assert.Same(next, EventSystem.CurrentSelected);
+    }
 }

@@ -7,6 +7,7 @@ internal static partial class RaceScreenBuilder
     const float BoardWidth = 620f;
     const float PageX = 330f;
     static readonly Vector2 PageSize = new(520f, 420f);
+    static readonly Vector2 WinButton = new(150f, 60f);
 
     /// <summary>
     /// After the race: a shade, the results table on the left and the page of the outcome on the right, sliding in
@@ -125,8 +126,10 @@ internal static partial class RaceScreenBuilder
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
-        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -165f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton).GameObject;
-        var next = RaceScreenKit.Button("Next", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "NEXT", ui.NextLevelClick);
+        // Three ways on after a win: race it again, back to the main menu, or the next level.
+        handler.RestartBtn = RaceScreenKit.Button("Restart", popup, WinButton, new Vector2(-165f, -165f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton).GameObject;
+        RaceScreenKit.Button("Home", popup, WinButton, new Vector2(0f, -165f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
+        var next = RaceScreenKit.Button("Next", popup, WinButton, new Vector2(165f, -165f), "NEXT", ui.NextLevelClick);
         handler.NextBtn = next.GameObject;
         RaceScreenKit.FocusOnOpen(page, next);
         page.SetActive(false);
