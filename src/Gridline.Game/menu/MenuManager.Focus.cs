@@ -44,7 +44,11 @@ public sealed partial class MenuManager
     void PageByKeys()
     {
         if (state is not (State.VehicleSelect or State.TrackSelect) || (promptPanel != null && promptPanel.ActiveSelf)) return;
-        if (Input.GetButtonDown(DefaultBindings.PageNext)) NextArrow();
-        else if (Input.GetButtonDown(DefaultBindings.PagePrevious)) PreviousArrow();
+        int step = Input.GetButtonDown(DefaultBindings.PageNext) ? 1 : Input.GetButtonDown(DefaultBindings.PagePrevious) ? -1 : 0;
+        if (step == 0) return;
+        // On the custom race panel paging is the track row's step, which keeps the set-up made so far.
+        if (state == State.TrackSelect && customRace) AdjustTrack(step);
+        else if (step > 0) NextArrow();
+        else PreviousArrow();
     }
 }

@@ -52,11 +52,14 @@ public class CustomRaceTests
         Assert.Equal("1", menu.Get<Text>(Panel + "Laps/Value").Value);
         Assert.Equal("2", menu.Get<Text>(Panel + "Opponents/Value").Value);
         Assert.Equal(TrackCatalog.Layout("Track02").Name, menu.Get<Text>(Panel + "Track/Value").Value);
+        Key(menu, Gridline.Engine.Key.PageDown);
+        Assert.Equal(TrackCatalog.Layout("Track03").Name, menu.Get<Text>(Panel + "Track/Value").Value);
+        Assert.Equal("1", menu.Get<Text>(Panel + "Laps/Value").Value);
 
         // The player never drives: the last car, knocked out at the first elimination.
         menu.Click(Panel + "PlayBtn", settle: 1);
         Assert.Equal(MenuManager.State.Loading, menu.State);
-        menu.Host.RunUntil(() => SceneManager.ActiveScene.Name == "Track02" && RaceManager.instance != null, 600, "the custom race's scene");
+        menu.Host.RunUntil(() => SceneManager.ActiveScene.Name == "Track03" && RaceManager.instance != null, 600, "the custom race's scene");
         menu.Host.Step(3);
         var race = RaceManager.instance!;
         Assert.Equal(RaceType.Elimination, race._raceType);

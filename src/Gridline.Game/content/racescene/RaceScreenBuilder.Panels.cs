@@ -31,8 +31,9 @@ internal static partial class RaceScreenBuilder
     /// one, grown by a row.</summary>
     static void NewGhostRow(RaceUI ui, GameObject pause, Transform card)
     {
-        var row = RaceScreenKit.Box("NewGhost", card, new Vector2(420f, 80f), new Vector2(0f, -290f), RaceScreenKit.CardColour);
-        RaceScreenKit.Button("RaceGhost", row.Transform, ButtonSize, new Vector2(0f, 0f), "RACE YOUR NEW GHOST", ui.RaceNewGhostClick, new Color(0.12f, 0.6f, 0.3f));
+        // The row's button sits one step under EXIT RACE, as the card's own buttons are spaced.
+        var row = RaceScreenKit.Box("NewGhost", card, new Vector2(420f, 60f), new Vector2(0f, -280f), RaceScreenKit.CardColour);
+        RaceScreenKit.Button("RaceGhost", row.Transform, ButtonSize, new Vector2(0f, 50f), "RACE YOUR NEW GHOST", ui.RaceNewGhostClick, new Color(0.12f, 0.6f, 0.3f));
         CarMenuKit.Shrink(row.Transform.Find("RaceGhost")!.GameObject.GetComponent<Button>()!, 20);
         pause.AddComponent<NewGhostOffer>().row = row.GameObject;
     }
