@@ -157,6 +157,9 @@ public sealed partial class MenuManager
         var t = CurrentTrack;
         state = State.Loading;
         UpdateUI();
+        // A custom race is no level: left as they were, the last level's number and reward would be opened and
+        // paid by a one-lap race without opponents, and its best lap stored as that level's.
+        if (customRace) (LvlNo, LvlReward, FreeRace) = (0, 0, true);
         Prefs.SetString(StoredCar.PlayerVehicleKey, ShownCar.resourceName);
         Prefs.SetString("RaceType", t.raceType.ToString());
         Prefs.SetString("AiDifficulty", new LevelEntry(t.raceType, trackIndex + 1, t.sceneName, t.laps, t.aiCount, t.aiDifficulty, t.reward, CarCatalogue.All.Count).DifficultyText);

@@ -14,6 +14,9 @@ public sealed partial class MenuManager : Behaviour
     public static int LvlNo;
     /// <summary>Coins for winning the level being raced.</summary>
     public static int LvlReward;
+    /// <summary>The race being started is a custom race of the track panel, no level of a ladder: it opens no level,
+    /// pays nothing and its NEXT goes back to the car menu. Cleared whenever a level's set-up is written.</summary>
+    public static bool FreeRace;
     public static int TotalLvls = 30;
     public static int TotalCars = 10;
 
@@ -24,6 +27,7 @@ public sealed partial class MenuManager : Behaviour
         Instance = null;
         LvlNo = 0;
         LvlReward = 0;
+        FreeRace = false;
         TotalLvls = 30;
         TotalCars = 10;
     }

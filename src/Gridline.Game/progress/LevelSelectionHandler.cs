@@ -49,6 +49,7 @@ public class LevelSelectionHandler : Behaviour
         // The race is that level of its mode: its results open the next level and pay the level's coins.
         MenuManager.LvlNo = Index + 1;
         MenuManager.LvlReward = track.reward;
+        MenuManager.FreeRace = false;
         StartCoroutine(LoadScene(track.sceneName));
     }
 

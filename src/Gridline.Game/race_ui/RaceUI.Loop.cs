@@ -12,9 +12,9 @@ public partial class RaceUI
         ButtonSound();
         var rm = RaceManager.instance;
         int next = MenuManager.LvlNo + 1;
-        if (rm == null || !LevelCatalogue.Exists(rm._raceType, next))
+        if (rm == null || MenuManager.FreeRace || !LevelCatalogue.Exists(rm._raceType, next))
         {
-            if (rm != null && LevelCatalogue.IsMode(rm._raceType)) LevelPageOpener.Request(rm._raceType);
+            if (rm != null && !MenuManager.FreeRace && LevelCatalogue.IsMode(rm._raceType)) LevelPageOpener.Request(rm._raceType);
             LeaveFor(CarMenuScene.Name);
             return;
         }

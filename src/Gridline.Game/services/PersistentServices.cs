@@ -10,7 +10,7 @@ internal static class PersistentServices
 {
     public static void BringUp(string scene)
     {
-        if (MenuManager.LvlNo == 0) MenuManager.LvlNo = TrackCatalog.LevelOf(scene);
+        if (MenuManager.LvlNo == 0 && !MenuManager.FreeRace) MenuManager.LvlNo = TrackCatalog.LevelOf(scene);
         if (AdManager.Instance == null) CreateAdManager();
         _ = BGSoundManager.Instance;
         _ = SoundManager.Instance;

@@ -70,6 +70,38 @@ public class CustomRaceTests
         menu.Host.RunUntil(() => MenuScene.RacedPlayer.knockedOut, 60 * 120, "the player's knock-out");
     }
 
+    /// <summary>The last level raced (level 5, 600 coins) is still in the menu's statics when a custom race starts;
+    /// a win of the custom race must not open level 6, pay level 5's coins or store a best lap as level 5's, and its
+    /// NEXT goes back to the car menu instead of into the ladder.</summary>
+    [Fact]
+    public void A_custom_race_won_opens_no_level_pays_nothing_and_its_next_goes_back_to_the_car_menu()
+    {
+        using var menu = new MenuScene();
+        Prefs.SetInt("LevelsUnlcoked_Circuit", 5);
+        MenuManager.LvlNo = 5;
+        MenuManager.LvlReward = 600;
+        menu.Click("GameModePanel/CustomRaceBtn");
+        menu.Click("VehicleSelectPanel/SelectBtn");
+        Assert.Equal("CIRCUIT", menu.Get<Text>(Panel + "RaceType/Value").Value);
+        menu.Click(Panel + "PlayBtn", settle: 1);
+        menu.Host.RunUntil(() => RaceManager.instance != null && SceneManager.ActiveScene.Name == "Track01", 600, "the custom race's scene");
+        menu.Host.Step(3);
+        int coins = Prefs.GetInt("STORECOINS", 0);
+        var race = RaceManager.instance!;
+        race.raceCompleted = true;
+        MenuScene.RacedPlayer.rank = 1;
+        race.SwitchRaceState(RaceState.Complete);
+        menu.Host.Step(3);
+
+        Assert.True(RaceUI.instance!.LvlComplagePageRef!.GameObject.ActiveInHierarchy);
+        Assert.Equal(5, Prefs.GetInt("LevelsUnlcoked_Circuit"));
+        Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
+        Assert.False(Prefs.HasKey("BestTimeFloatCircuit5"));
+        menu.Host.Step(60); // the page's entrance
+        menu.Host.Click("RaceUI/PostRace/LvlCompletePage/Column/PopUp/Next");
+        menu.Host.RunUntil(() => SceneManager.ActiveScene.Name == CarMenuScene.Name, 600, "the car menu after NEXT");
+    }
+
     [Fact]
     public void Back_leaves_the_panel_for_the_garage_and_the_modes_and_a_game_mode_then_shows_its_levels()
     {

@@ -11,7 +11,8 @@ public class LevelStartTests
         Assert.Equal(12, MenuManager.LvlNo);
         Assert.Equal(1300, MenuManager.LvlReward);
         Assert.Equal(3, Prefs.GetInt("Opponents"));
-        Assert.Equal(2, Prefs.GetInt("Laps"));
+        // A knock-out runs one lap per opponent.
+        Assert.Equal(3, Prefs.GetInt("Laps"));
         Assert.Equal("Rook", Prefs.GetString("PlayerVehicle"));
         Assert.Equal("LapKnockout", Prefs.GetString("RaceType"));
         Assert.Equal("Medium", Prefs.GetString("AiDifficulty"));
@@ -19,6 +20,7 @@ public class LevelStartTests
         host.Step();
         Assert.Equal("Track02", SceneManager.ActiveScene.Name);
         Assert.Equal(RaceType.LapKnockout, RaceManager.instance!._raceType);
+        Assert.Equal(3, RaceManager.instance.totalLaps);
         // Level 12's opponents drive the garage's first five cars.
         host.Step(2);
         var allowed = CarCatalogue.All.Take(LevelCatalogue.Get(RaceType.LapKnockout, 12).OpponentCars).Select(c => c.Name).ToArray();

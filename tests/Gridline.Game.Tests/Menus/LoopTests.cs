@@ -30,6 +30,7 @@ public class LoopTests
         Assert.Equal(LevelCatalogue.Reward(mode, expected), MenuManager.LvlReward);
         Assert.Equal(mode, RaceManager.instance!._raceType);
         Assert.Equal(LevelCatalogue.Laps(mode, expected), Prefs.GetInt("Laps"));
+        Assert.Equal(LevelCatalogue.Laps(mode, expected), RaceManager.instance.totalLaps);
         Assert.Equal("Marlin", Prefs.GetString("PlayerVehicle"));
     }
 

@@ -15,6 +15,7 @@ public static partial class LevelCatalogue
     {
         MenuManager.LvlNo = level.Number;
         MenuManager.LvlReward = level.Reward;
+        MenuManager.FreeRace = false;
         Prefs.SetInt("Opponents", level.Opponents);
         Prefs.SetInt("Laps", level.Laps);
         Prefs.SetString(StoredCar.PlayerVehicleKey, vehicle);

@@ -37,7 +37,9 @@ internal sealed class LevelValidation(string fileName)
         AiDifficulty difficulty = default;
         if (row.Difficulty is null || !difficulties.TryGetValue(row.Difficulty, out difficulty))
             Fail(at + ".difficulty", $"\"{row.Difficulty}\" is not one of {string.Join(", ", difficulties.Keys)}");
-        return new LevelEntry(mode, number, track, row.Laps, row.Opponents, difficulty, row.Reward, row.OpponentCars);
+        // A knock-out race runs one lap per opponent, whatever the row says, so the level tile shows the laps raced.
+        int laps = mode == RaceType.LapKnockout ? Math.Max(row.Opponents, 1) : row.Laps;
+        return new LevelEntry(mode, number, track, laps, row.Opponents, difficulty, row.Reward, row.OpponentCars);
     }
 
     /// <summary>A ladder only gets harder and pays more as it climbs.</summary>
