@@ -25,6 +25,8 @@ public partial class VehicleControl
         public float Weight = 20f;
         /// <summary>Suspension travel, metres.</summary>
         public float Distance = 0.2f;
+        /// <summary>N·m of drag per rad/s of wheel spin.</summary>
+        public float SpinDrag = 0.25f;
     }
 
     public sealed class CarLights
@@ -65,6 +67,8 @@ public partial class VehicleControl
         /// <summary>Torque factor with nitro.</summary>
         public float shiftPower = 150f;
         public float brakePower = 8000f;
+        /// <summary>Most torque a driven wheel gets at full throttle without nitro, N·m, whatever the gear.</summary>
+        public float maxWheelTorque = float.MaxValue;
         /// <summary>Centre of mass in the car's own axes.</summary>
         public Vector3 shiftCentre = new(0f, -0.8f, 0f);
         public float maxSteerAngle = 25f;
@@ -72,6 +76,9 @@ public partial class VehicleControl
         public float shiftUpRPM = 2500f;
         public float idleRPM = 500f;
         public float stiffness = 2f;
+        /// <summary>Sideways grip the rear wheels have over the front ones, as a share: the tail holds its line when
+        /// the throttle comes on or off in a bend, instead of stepping out.</summary>
+        public float traction;
         public bool automaticGear = true;
         /// <summary>Gear ratios; index 0 is reverse.</summary>
         public float[] gears = [-10f, 9f, 6f, 4.5f, 3f, 2.5f];

@@ -31,7 +31,7 @@ public partial class VehicleControl
             driven++;
         }
         PedalsAndBrakes(w, rear);
-        SetFriction(col);
+        SetFriction(w, rear);
         Nitro();
         SpinVisualWheel(w);
         if (col.GetGroundHit(out var hit)) OnGround(index, w, hit, rear);
@@ -61,8 +61,9 @@ public partial class VehicleControl
         // The handbrake on a front wheel, with the throttle on or off, leaves it as it was.
     }
 
-    void SetFriction(WheelCollider col)
+    void SetFriction(WheelComponent w, bool rear)
     {
+        var col = w.collider;
         float grip = carSetting.stiffness / MathF.Max(slip + slip2, MinFrictionDivisor);
         var forward = col.ForwardFriction;
         forward.AsymptoteValue = ForwardAsymptoteValue;
@@ -71,7 +72,7 @@ public partial class VehicleControl
         forward.Stiffness = grip;
         col.ForwardFriction = forward;
         var sideways = col.SidewaysFriction;
-        sideways.Stiffness = grip;
+        sideways.Stiffness = rear ? grip * (1f + carSetting.traction) : grip;
         sideways.ExtremumSlip = SidewaysExtremumSlip + Mathf.Abs(steer);
         col.SidewaysFriction = sideways;
     }
@@ -101,7 +102,14 @@ public partial class VehicleControl
         if (w.drive)
         {
             if (Mathf.Abs(col.Rpm) > Mathf.Abs(wantedRPM) || brake || accel == 0f || NeutralGear) col.MotorTorque = 0f;
-            else if (UnderSpeedLimit()) col.MotorTorque = newTorque + MotorTorqueCarry * col.MotorTorque;
+            else if (UnderSpeedLimit())
+            {
+                // The low gears would multiply the torque past what the engine can put on a wheel: they are held
+                // to it (nitro raises it as it raises the engine's power), and a pedal pressed part way gives part of it.
+                float boost = s.carPower > 0f ? curTorque / s.carPower : 1f;
+                float limit = s.maxWheelTorque * boost * Mathf.Clamp01(Mathf.Abs(accel));
+                col.MotorTorque = Mathf.Clamp(newTorque + MotorTorqueCarry * col.MotorTorque, -limit, limit);
+            }
             else
             {
                 col.MotorTorque = 0f;

@@ -115,6 +115,13 @@ public partial class VehicleControl : Behaviour
         foreach (var w in wheels) SetupCollider(w.collider);
     }
 
+    /// <summary>In a drift race the tail is meant to come out: the rear tyres lose their extra grip, as the racer
+    /// cars lose theirs.</summary>
+    protected override void Start()
+    {
+        if (RaceManager.instance is { _raceType: RaceType.Drift }) carSetting.traction = 0f;
+    }
+
     WheelComponent SetWheelComponent(Transform? wheel, float maxSteer, bool drive)
     {
         var at = wheel ?? Transform;
@@ -141,6 +148,7 @@ public partial class VehicleControl : Behaviour
         col.SuspensionSpring = spring with { Spring = carSetting.springs, Damper = carSetting.dampers };
         col.Radius = setting.Radius;
         col.Mass = setting.Weight;
+        col.WheelDampingRate = setting.SpinDrag;
         var forward = col.ForwardFriction;
         forward.ExtremumSlip = ForwardExtremumSlip;
         forward.AsymptoteSlip = ForwardAsymptoteSlip;

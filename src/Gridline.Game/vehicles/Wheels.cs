@@ -9,7 +9,8 @@ namespace Gridline.Game;
 /// <remarks>Sits on the wheel collider's object. Main thread only.</remarks>
 public partial class Wheels : Behaviour
 {
-    const float WheelDampingRate = 5f;
+    /// <summary>N·m of drag per rad/s of wheel spin: with four wheels, most of what holds a car back at speed.</summary>
+    public const float WheelDampingRate = 5f;
     /// <summary>Off-road drag is full from this speed (m/s) and fades out below, so a stopped car is not pushed.</summary>
     const float FullDragSpeed = 5f;
 

@@ -36,6 +36,9 @@ public class LaunchToRaceTests
         else Assert.True(run.RunUntil(() => run.OnMenu, "the menu") < 600);
         ToMainMenu(host);
         PlayLevelOne(host);
+        // The computer drives the player's car at the pace of an opponent of the same difficulty, so against level
+        // 1's Easy field it needs to drive as a Hard driver to be sure of the win that opens level 2.
+        EngineObject.FindObjectsOfType<Statistics>().Single(s => s.CompareTag(Tags.Player)).GetComponent<OpponentControl>()!.SetDifficulty(AiDifficulty.Hard);
 
         var race = RaceManager.instance!;
         host.RunUntil(() => race._raceState is RaceState.Complete or RaceState.KnockedOut, 60 * 60 * 5, "the end of level 1");

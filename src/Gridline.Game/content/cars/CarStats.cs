@@ -9,7 +9,7 @@ public readonly record struct CarStats(float Speed, float Acceleration, float Ha
     const float Gravity = 9.81f;
     const float MetresPerSecondToMph = 2.237f;
     /// <summary>Wheel spin drag of the racer controller's wheels (N·m per rad/s) and the body's linear drag (1/s).</summary>
-    const float WheelDamping = 5f, BodyDrag = 0.01f;
+    const float WheelDamping = Wheels.WheelDampingRate, BodyDrag = 0.01f;
     /// <summary>The speed the acceleration and braking figures are taken at, m/s (about 45 mph).</summary>
     const float ReferenceSpeed = 20f;
     /// <summary>Shares of the static axle load that pulling moves onto the rear axle and full braking onto the front

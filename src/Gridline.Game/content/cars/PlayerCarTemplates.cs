@@ -11,12 +11,15 @@ public static class PlayerCarTemplates
     public const string ResourceFolder = "PlayerVehicles/";
     const float MphPerMetrePerSecond = 2.237f;
     /// <summary>N·m of the car's engine per unit of the controller's torque factor (which the gearbox multiplies by
-    /// the ratio and the efficiency table, and the motor builds up about tenfold).</summary>
-    const float EngineTorquePerPower = 40f;
+    /// the ratio and the efficiency table, and the motor builds up about tenfold). The wheels are held to the car's
+    /// engine torque, so this only decides how far up the top gears pull at it before the engine runs out of revs:
+    /// the player's car then speeds up like the racer car of the same make, which pulls its engine torque at every
+    /// speed.</summary>
+    const float EngineTorquePerPower = 12f;
     /// <summary>The controller's brake torque per N·m of the car's brake.</summary>
     const float BrakeScale = 4f;
     /// <summary>Nitro torque over normal torque, per m/s² of the car's nitro push.</summary>
-    const float NitroTorquePerStrength = 0.05f;
+    const float NitroTorquePerStrength = 0.1f;
     /// <summary>The controller's grip factor for tyres of one load of grip.</summary>
     const float StiffnessPerGrip = 1.8f;
     const float WheelMass = 20f;
@@ -67,15 +70,21 @@ public static class PlayerCarTemplates
         s.carPower = t.EngineTorque / EngineTorquePerPower;
         s.shiftPower = s.carPower * (1f + t.NitroStrength * NitroTorquePerStrength);
         s.brakePower = t.BrakeTorque * BrakeScale;
+        s.maxWheelTorque = t.EngineTorque;
         s.maxSteerAngle = t.MaxSteerAngle;
         s.stiffness = StiffnessPerGrip * (t.ForwardGrip + t.SidewaysGrip) * 0.5f;
+        s.traction = t.Traction;
         s.LimitForwardSpeed = t.TopSpeed / MphPerMetrePerSecond * VehicleControl.SpeedFactor;
         s.LimitBackwardSpeed = t.MaxReverseSpeed / MphPerMetrePerSecond * VehicleControl.SpeedFactor;
-        // Low, but not below the road: the wheels' pushes then lean the car the right way in a bend.
-        s.shiftCentre = new Vector3(0f, t.CentreHeight * 0.5f, t.CentreForward);
+        // Where the racer car has it: the same load moves between the axles under power and brakes.
+        s.shiftCentre = new Vector3(0f, t.CentreHeight, t.CentreForward);
         s.springs = 25000f * t.Mass / 1300f;
         s.dampers = 1500f * t.Mass / 1300f;
-        control.carWheels.setting = new VehicleControl.WheelSetting { Radius = t.WheelRadius, Weight = WheelMass, Distance = t.Suspension };
+        control.carWheels.setting = new VehicleControl.WheelSetting
+        {
+            Radius = t.WheelRadius, Weight = WheelMass, Distance = t.Suspension,
+            SpinDrag = Wheels.WheelDampingRate,
+        };
         control.carWheels.wheels.frontWheelDrive = t.Drive == Propulsion.FWD;
         control.carWheels.wheels.backWheelDrive = t.Drive == Propulsion.RWD;
     }
