@@ -8,6 +8,19 @@ internal static class KeyMap
     /// <summary>Every game key with its raylib code; keys the game has no name for are not read.</summary>
     public static readonly (Key Key, RlKey Code)[] Pairs = Build();
 
+    static readonly Dictionary<RlKey, Key> byCode = Pairs.ToDictionary(p => p.Code, p => p.Key);
+
+    /// <summary>
+    /// Adds to <paramref name="held"/> the keys the window system saw go down since the last frame
+    /// (<paramref name="pressed"/>, its queue of presses) that are no longer held: a tap shorter than a frame —
+    /// common when frames are slow — then still counts as one frame of the key held, so the game sees its press.
+    /// </summary>
+    public static void AddTaps(List<Key> held, IEnumerable<RlKey> pressed)
+    {
+        foreach (var code in pressed)
+            if (byCode.TryGetValue(code, out var key) && !held.Contains(key)) held.Add(key);
+    }
+
     static (Key, RlKey)[] Build()
     {
         var pairs = new List<(Key, RlKey)>();
