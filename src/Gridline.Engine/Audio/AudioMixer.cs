@@ -15,6 +15,7 @@ public static partial class AudioMixer
 
     static int maxVoices = DefaultMaxVoices;
     static readonly HashSet<AudioSource> unheard = [];
+    static readonly List<(int Priority, int Index)> byPriority = [];
 
     /// <summary>Most voices (main voices and one-shots) mixed at once; the rest, lowest priority first, play on
     /// unheard.</summary>
@@ -66,8 +67,14 @@ public static partial class AudioMixer
         foreach (var s in sources) if (!s.IsPaused) total += s.VoiceCount;
         if (total <= maxVoices) return;
         int mixed = 0;
-        foreach (var s in sources.Where(s => s.VoiceCount > 0 && !s.IsPaused).OrderBy(s => s.Priority))
+        // By priority, ties in the sources' order; a list kept between frames, as this can run every frame.
+        byPriority.Clear();
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].VoiceCount > 0 && !sources[i].IsPaused) byPriority.Add((sources[i].Priority, i));
+        byPriority.Sort();
+        foreach (var (_, i) in byPriority)
         {
+            var s = sources[i];
             if (mixed + s.VoiceCount > maxVoices) unheard.Add(s);
             else mixed += s.VoiceCount;
         }
