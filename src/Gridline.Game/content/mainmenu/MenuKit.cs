@@ -75,22 +75,7 @@ internal static class MenuKit
     {
         var size = place.GetComponent<RectTransform>()!.SizeDelta;
         var track = RectTransform.Create("Slider", place, new Vector2(size.X - 20f, 14f));
-        track.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
-        var fillArea = RectTransform.Create("Fill Area", track.Transform, Vector2.Zero);
-        fillArea.FillParent();
-        var fill = RectTransform.Create("Fill", fillArea.Transform, Vector2.Zero);
-        fill.GameObject.AddComponent<Image>().Color = RaceScreenKit.Accent;
-        var handleArea = RectTransform.Create("Handle Slide Area", track.Transform, Vector2.Zero);
-        handleArea.FillParent();
-        var handle = RectTransform.Create("Handle", handleArea.Transform, new Vector2(30f, 30f));
-        var knob = handle.GameObject.AddComponent<Image>();
-        knob.Sprite = RaceScreenKit.Disc;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.TargetGraphic = knob;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.SetValueWithoutNotify(1f);
-        return slider;
+        return RaceScreenKit.Slider(track, 30f);
     }
 
     /// <summary>A heading over a column of rows.</summary>

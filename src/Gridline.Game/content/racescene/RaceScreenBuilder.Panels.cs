@@ -96,23 +96,7 @@ internal static partial class RaceScreenBuilder
     static Slider VolumeSlider(Transform card)
     {
         var track = RaceScreenKit.Rect("MasterVolume", card, new Vector2(0.5f), new Vector2(440f, 18f), new Vector2(0f, 5f));
-        var back = track.GameObject.AddComponent<Image>();
-        back.Color = new Color(1f, 1f, 1f, 0.18f);
-        var fillArea = RectTransform.Create("Fill Area", track.Transform, Vector2.Zero);
-        fillArea.FillParent();
-        var fill = RectTransform.Create("Fill", fillArea.Transform, Vector2.Zero);
-        fill.GameObject.AddComponent<Image>().Color = RaceScreenKit.Accent;
-        var handleArea = RectTransform.Create("Handle Slide Area", track.Transform, Vector2.Zero);
-        handleArea.FillParent();
-        var handle = RectTransform.Create("Handle", handleArea.Transform, new Vector2(34f, 34f));
-        var knob = handle.GameObject.AddComponent<Image>();
-        knob.Sprite = RaceScreenKit.Disc;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.TargetGraphic = knob;
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.SetValueWithoutNotify(1f);
-        return slider;
+        return RaceScreenKit.Slider(track, 34f);
     }
 
     static void BuildReplayPanel(RaceUI ui, Transform root)

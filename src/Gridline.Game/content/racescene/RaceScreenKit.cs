@@ -106,6 +106,28 @@ internal static class RaceScreenKit
         return text;
     }
 
+    /// <summary>A slider over <paramref name="track"/>: a faint bar, filled in the accent colour up to a round knob
+    /// <paramref name="knob"/> units across; it starts full.</summary>
+    public static Slider Slider(RectTransform track, float knob)
+    {
+        track.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.18f);
+        var fillArea = RectTransform.Create("Fill Area", track.Transform, Vector2.Zero);
+        fillArea.FillParent();
+        var fill = RectTransform.Create("Fill", fillArea.Transform, Vector2.Zero);
+        fill.GameObject.AddComponent<Image>().Color = Accent;
+        var handleArea = RectTransform.Create("Handle Slide Area", track.Transform, Vector2.Zero);
+        handleArea.FillParent();
+        var handle = RectTransform.Create("Handle", handleArea.Transform, new Vector2(knob, knob));
+        var disc = handle.GameObject.AddComponent<Image>();
+        disc.Sprite = Disc;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.TargetGraphic = disc;
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(1f);
+        return slider;
+    }
+
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 at, string label, Action onClick, Color? colour = null)
     {
         var rect = RectTransform.Create(name, parent, size, at);
