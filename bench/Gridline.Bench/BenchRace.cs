@@ -19,7 +19,7 @@ internal sealed class BenchRace : IDisposable
         Host = new HeadlessHost(new HostOptions { LogToFile = false, Seed = 1, Boot = Boot });
         Log.ConsoleLevel = LogLevel.Error;
         AudioOutput.Mixing = false;
-        Input.UseBackend(new PointerlessInput());
+        Input.UseBackend(new NullInput());
         Prefs.SetString("PlayerVehicle", PlayerResource);
         Prefs.SetInt("Laps", laps);
         Prefs.SetInt("Opponents", 5);
@@ -53,22 +53,5 @@ internal sealed class BenchRace : IDisposable
         Log.ConsoleLevel = LogLevel.Info;
         AudioOutput.Mixing = true;
         Host.Dispose();
-    }
-
-    /// <summary>The headless run's input: no devices and no pointer.</summary>
-    sealed class PointerlessInput : IInputBackend
-    {
-        public void Poll() { }
-        public IReadOnlyCollection<Key> KeysDown => [];
-        public Vector2 PointerPosition => Vector2.Zero;
-        public bool IsMouseButtonDown(MouseButton button) => false;
-        public Vector2 ScrollDelta => Vector2.Zero;
-        public string TypedText => "";
-        public GamepadState Gamepad => GamepadState.Disconnected;
-        public int ScreenWidth => 1280;
-        public int ScreenHeight => 720;
-        public Vector3? Acceleration => null;
-        public IReadOnlyList<TouchPoint> Touches => [];
-        public bool HasPointer => false;
     }
 }

@@ -1,7 +1,8 @@
-namespace Gridline.Desktop;
+namespace Gridline.Engine;
 
-/// <summary>The devices of a headless run: nothing pressed, the pointer in the corner, a 1280 × 720 screen.</summary>
-internal sealed class NullInput : IInputBackend
+/// <summary>The devices of a headless run outside the test host (the desktop's --headless, benchmarks): nothing
+/// pressed, no pointer, a 1280 × 720 screen.</summary>
+public sealed class NullInput : IInputBackend
 {
     public void Poll() { }
     public IReadOnlyCollection<Key> KeysDown => [];
