@@ -118,7 +118,16 @@ public class TrackObjectTests
             () => Prefs.SetInt("Laps", 2));
         var level = LevelHandler.Instance!;
         var layout = race.Layout;
-        race.RunToRelease();
+        var lights = level.StartObj!.GetComponentInChildren<StartLights>()!;
+        race.Host.Step(2);
+        Assert.Equal(StartLights.Waiting, lights.lamps!.Color);
+        RaceUI.instance!.StartCountDown(0f);
+        race.Host.RunUntil(() => RaceUI.instance!.racingUI.countdown!.Value == "1", 600, "the last count");
+        Assert.Equal(StartLights.Waiting, lights.lamps.Color);
+        race.Host.RunUntil(() => RaceUI.instance!.racingUI.countdown!.Value == "GO!", 600, "GO!");
+        race.Host.Step();
+        Assert.Equal(StartLights.Go, lights.lamps.Color);
+        race.Host.RunUntil(() => race.Race.raceStarted, 600, "the release");
         // Checkpoints and speed traps are both gates.
         float firstGate = MathF.Min(layout.Checkpoints[0].At, layout.SpeedTraps.Min());
         race.Host.RunUntil(() => race.Player.GetComponent<ProgressTracker>()!.progressDistance > firstGate - 10f, 600, "the first gate to come near");

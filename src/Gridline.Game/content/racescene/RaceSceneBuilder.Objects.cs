@@ -78,6 +78,12 @@ internal static partial class RaceSceneBuilder
         var start = new GameObject("StartGantry");
         start.AddComponent<MeshFilter>().Mesh = model.StartGantry;
         start.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard, "start gantry");
+        var lamps = new GameObject("StartLights");
+        lamps.Transform.SetParent(start.Transform, false);
+        lamps.AddComponent<MeshFilter>().Mesh = model.StartLamps;
+        var lampMaterial = new Material(Shader.Standard, "start lights");
+        lamps.AddComponent<MeshRenderer>().SharedMaterial = lampMaterial;
+        lamps.AddComponent<StartLights>().lamps = lampMaterial;
         var finish = new GameObject("FinishArch");
         finish.AddComponent<MeshFilter>().Mesh = model.FinishArch;
         finish.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Standard, "finish arch");

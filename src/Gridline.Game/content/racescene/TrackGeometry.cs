@@ -32,6 +32,7 @@ internal static partial class TrackGeometry
             Kerbs = KerbMesh(layout),
             World = MeshBuilder.SplitIntoChunks(world.ToMesh(layout.Name + " world")),
             StartGantry = TrackProps.StartGantry(layout),
+            StartLamps = TrackProps.StartLamps(layout),
             FinishArch = TrackProps.FinishArch(layout),
             RoadCollider = new ColliderSurface(road.Vertices, road.Triangles),
             RunoffColliders = runoffs,

@@ -18,6 +18,7 @@ internal sealed record TrackModel
     /// coloured per vertex, in pieces small enough for 16-bit indices.</summary>
     public required IReadOnlyList<Mesh> World { get; init; }
     public required Mesh StartGantry { get; init; }
+    public required Mesh StartLamps { get; init; }
     public required Mesh FinishArch { get; init; }
     public required ColliderSurface RoadCollider { get; init; }
     public required ColliderSurface[] RunoffColliders { get; init; }
@@ -27,5 +28,5 @@ internal sealed record TrackModel
     public required float GroundHalfSize { get; init; }
 
     public int TriangleCount => Road.TriangleCount + Kerbs.TriangleCount + World.Sum(m => m.TriangleCount)
-        + StartGantry.TriangleCount + FinishArch.TriangleCount;
+        + StartGantry.TriangleCount + StartLamps.TriangleCount + FinishArch.TriangleCount;
 }

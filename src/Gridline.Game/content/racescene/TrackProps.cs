@@ -133,16 +133,25 @@ internal static class TrackProps
         w.Box(layout.Ground(at, offset - 0.2f, 4.3f), new Vector3(0.7f, 0.6f, 1.1f), rot, new Color(0.95f, 0.80f, 0.10f));
     }
 
-    /// <summary>The gantry just past the line with its five red start lights, shown until the first checkpoint.</summary>
+    const float GantryAt = 4f, GantryHeight = 7f;
+
+    /// <summary>The gantry just past the line, shown until the first checkpoint.</summary>
     public static Mesh StartGantry(TrackLayout layout)
     {
         var w = new ColoredMeshWriter();
-        const float at = 4f, height = 7f;
-        Gate(w, layout, at, height, new Color(0.18f, 0.18f, 0.2f));
-        var rot = layout.Heading(at);
-        for (int k = -2; k <= 2; k++)
-            w.Box(layout.Ground(at - 0.3f, k * 1.4f, height - 0.2f), new Vector3(0.9f, 0.9f, 0.3f), rot, new Color(0.85f, 0.05f, 0.05f));
+        Gate(w, layout, GantryAt, GantryHeight, new Color(0.18f, 0.18f, 0.2f));
         return w.ToMesh(layout.Name + " start gantry");
+    }
+
+    /// <summary>The gantry's five start lights, white: their material gives them their colour (see
+    /// <see cref="StartLights"/>).</summary>
+    public static Mesh StartLamps(TrackLayout layout)
+    {
+        var w = new ColoredMeshWriter();
+        var rot = layout.Heading(GantryAt);
+        for (int k = -2; k <= 2; k++)
+            w.Box(layout.Ground(GantryAt - 0.3f, k * 1.4f, GantryHeight - 0.2f), new Vector3(0.9f, 0.9f, 0.3f), rot, Color.White);
+        return w.ToMesh(layout.Name + " start lights");
     }
 
     /// <summary>A chequered banner over the line, shown on the last lap.</summary>
