@@ -34,8 +34,9 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>One object per draw, placed by <c>matModel</c>.</summary>
-    public const string SurfaceVertex = VertexHead + """
+    /// <summary>The main of a vertex shader for one object per draw, placed by <c>matModel</c>; it follows a head
+    /// that defines <c>pass</c>.</summary>
+    const string PlacedMain = """
 
         uniform mat4 matModel;
         void main()
@@ -45,8 +46,8 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>Many copies of one mesh in one draw; each copy's model matrix is a vertex attribute.</summary>
-    public const string InstancedVertex = VertexHead + """
+    /// <summary>The main for many copies of one mesh in one draw; each copy's model matrix is a vertex attribute.</summary>
+    const string InstancedMain = """
 
         in mat4 instanceTransform;
         void main()
@@ -55,6 +56,12 @@ internal static class ShaderSource
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
+
+    /// <summary>One object per draw, placed by <c>matModel</c>.</summary>
+    public const string SurfaceVertex = VertexHead + PlacedMain;
+
+    /// <summary>Many copies of one mesh in one draw; each copy's model matrix is a vertex attribute.</summary>
+    public const string InstancedVertex = VertexHead + InstancedMain;
 
     public const int MaxPointLights = 4;
 
@@ -193,25 +200,9 @@ internal static class ShaderSource
         }
         """;
 
-    public const string VertexLitVertex = VertexLitHead + """
+    public const string VertexLitVertex = VertexLitHead + PlacedMain;
 
-        uniform mat4 matModel;
-        void main()
-        {
-            pass(matModel);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string VertexLitInstancedVertex = VertexLitHead + """
-
-        in mat4 instanceTransform;
-        void main()
-        {
-            pass(instanceTransform);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-        }
-        """;
+    public const string VertexLitInstancedVertex = VertexLitHead + InstancedMain;
 
     public const string VertexLitFragment = """
         #version 330

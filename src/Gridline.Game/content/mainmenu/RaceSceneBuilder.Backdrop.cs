@@ -25,17 +25,13 @@ internal static partial class RaceSceneBuilder
         rm._raceState = RaceState.Racing;
         rm._raceType = RaceType.Circuit;
         rm.aiDifficulty = AiDifficulty.Meduim;
-        rm.pathContainer = groups.Path;
-        rm.spawnpointContainer = groups.SpawnPoints;
-        rm.checkpointContainer = groups.Checkpoints;
+        SetRoute(rm, groups);
         // No player is spawned in the menu; a grid place past the two cars leaves both slots to them.
         rm._playerSpawnPosition = PlayerSpawnPosition.Selected;
         rm.playerStartRank = 3;
         rm.enableReplay = false;
         rm.showRacerNames = false;
         rm.showRacerPointers = false;
-        rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
-        rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
         return rm;
     }
 }

@@ -66,13 +66,20 @@ internal static partial class RaceSceneBuilder
         var rm = go.AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
         rm._raceState = RaceState.StartNitro;
-        rm.pathContainer = c.Path;
-        rm.spawnpointContainer = c.SpawnPoints;
-        rm.checkpointContainer = c.Checkpoints;
+        SetRoute(rm, c);
         rm.timeTrialStartPoint = c.TimeTrialStart;
         rm.initialCheckpointTime = layout.CheckpointStartSeconds;
         DriftMedals.Apply(rm, layout);
         RacerMarkerTemplates.Apply(rm);
+    }
+
+    /// <summary>The track's path, grid and checkpoints, and the game's cars: the first for the player, every one
+    /// as an opponent.</summary>
+    static void SetRoute(RaceManager rm, Containers c)
+    {
+        rm.pathContainer = c.Path;
+        rm.spawnpointContainer = c.SpawnPoints;
+        rm.checkpointContainer = c.Checkpoints;
         rm.playerCar = CarCatalogue.All[0].PlayerTemplate();
         rm.opponentCars.AddRange(CarCatalogue.All.Select(car => car.OpponentTemplate));
     }
