@@ -18,17 +18,18 @@ internal interface IColliderShape
 /// </summary>
 internal class PlacedShape : TransformedShape
 {
-    readonly bool turnOnly;
+    /// <summary>True when the frame only turns the shape (no scale or shear): then its own tests hold in the frame.</summary>
+    internal bool TurnOnly { get; }
 
     public PlacedShape(RigidBodyShape shape, JVector translation, JMatrix rotation) : base(shape, translation, rotation)
     {
         var off = JMatrix.MultiplyTransposed(rotation, rotation) - JMatrix.Identity;
-        turnOnly = MathF.Max(MathF.Max(off.UnsafeGet(0).Length(), off.UnsafeGet(1).Length()), off.UnsafeGet(2).Length()) < 1e-4f;
+        TurnOnly = MathF.Max(MathF.Max(off.UnsafeGet(0).Length(), off.UnsafeGet(1).Length()), off.UnsafeGet(2).Length()) < 1e-4f;
     }
 
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        if (!turnOnly) return base.LocalRayCast(origin, direction, out normal, out lambda);
+        if (!TurnOnly) return base.LocalRayCast(origin, direction, out normal, out lambda);
         var frame = Transformation;
         var o = JVector.TransposedTransform(origin - Translation, frame);
         var d = JVector.TransposedTransform(direction, frame);
