@@ -39,7 +39,7 @@ public sealed class HudArea : Behaviour
             foreach (var item in drawn)
             {
                 var g = item.Graphic;
-                if (g.Color.A < MinAlpha || (g is Text t && string.IsNullOrWhiteSpace(t.Value))) continue;
+                if (g.Color.A < MinAlpha || (g is Text t && t.Chars.IsWhiteSpace())) continue;
                 var r = item.ScreenBounds;
                 if (r.Width >= screen.X * 0.95f && r.Height >= screen.Y * 0.95f) continue;
                 rects.Add(r);
