@@ -132,8 +132,19 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
         hasLastPosition = false;
     }
 
-    IEnumerable<ParticleSystem> Family(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(true) : [this];
+    // Play, Stop and Clear come all race long (a pickup's effect each time it is taken): the systems they reach are
+    // gathered into one list kept for it.
+    static readonly List<ParticleSystem> family = [];
+
+    static ParticleSystem() => StaticState.Register(family.Clear);
+
+    List<ParticleSystem> Family(bool withChildren)
+    {
+        family.Clear();
+        if (withChildren) GameObject.GetComponentsInChildren(family, true);
+        else family.Add(this);
+        return family;
+    }
 
     internal override void OnLive(bool live)
     {
