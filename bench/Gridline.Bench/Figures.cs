@@ -48,6 +48,9 @@ internal static class Figures
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"alloc {track}: {allocated / (double)Frames:0.0} B a steady race frame over {Frames} frames, {GC.CollectionCount(0) - gen0} gen-0 collections, {race.Host.LogLines.Entries.Count - logged} log lines"));
         types.Print(Console.Out);
+        // The lines logged most often in the stretch, each cut to its start (a line that repeats every few frames is a fault).
+        foreach (var line in race.Host.LogLines.Entries.Skip(logged).GroupBy(e => e.Message.Length > 60 ? e.Message[..60] : e.Message).OrderByDescending(g => g.Count()).Take(3))
+            Console.WriteLine($"  {line.Count(),10}× logged: {line.Key}");
     }
 
     /// <summary>The frame loop's steps one by one, as <see cref="FrameLoop.RunFrame"/> runs them, with the bytes each allocates.</summary>

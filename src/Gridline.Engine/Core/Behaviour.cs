@@ -28,8 +28,14 @@ public abstract partial class Behaviour : SwitchableComponent
 
     internal override void OnLive(bool live)
     {
-        if (live) World.Guard(this, OnEnable);
-        else World.Guard(this, OnDisable);
+        // Guarded here rather than through World.Guard: a delegate for each call would be garbage every time a car's
+        // lamps go on or off.
+        try
+        {
+            if (live) OnEnable();
+            else OnDisable();
+        }
+        catch (Exception e) { World.Report(e, $"{this}"); }
     }
 
     internal override void OnRemoved()

@@ -36,12 +36,20 @@ internal static class Phases
         int frame = Time.FrameCount;
         // Behaviours that stay disabled wait here for good: look before making the list of those due.
         bool any = false;
-        foreach (var b in startQueue) any |= b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame);
+        foreach (var b in startQueue) any |= IsDue(b, frame);
         if (!any) return;
-        var due = startQueue.Where(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame)).ToArray();
-        if (due.Length == 0) return;
-        startQueue.RemoveAll(b => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame));
-        Array.Sort(due, CreationOrder);
+        // Taken out of the queue into a list kept between frames (a Start that makes objects adds to the queue only).
+        var due = spareDue ?? [];
+        spareDue = null;
+        int kept = 0;
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var b = startQueue[i];
+            if (IsDue(b, frame)) due.Add(b);
+            else startQueue[kept++] = b;
+        }
+        startQueue.RemoveRange(kept, startQueue.Count - kept);
+        due.Sort(CreationOrder);
         foreach (var b in due)
         {
             if (b.IsDestroyed) continue;
@@ -54,7 +62,13 @@ internal static class Phases
             b.Started = true;
             if (b.Callbacks.HasFlag(CallbackSet.Start)) World.Guard(b, b.Start);
         }
+        due.Clear();
+        spareDue = due;
     }
+
+    static bool IsDue(Behaviour b, int frame) => b.IsDestroyed || (b.IsLive && b.CreatedFrame < frame);
+
+    static List<Behaviour>? spareDue;
 
     public static void Run(Kind kind)
     {
@@ -70,6 +84,7 @@ internal static class Phases
         updateList.Clear();
         lateList.Clear();
         startQueue.Clear();
+        spareDue = null;
     }
 
     sealed class PhaseList

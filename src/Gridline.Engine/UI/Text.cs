@@ -16,11 +16,45 @@ public enum VerticalWrapMode { Truncate, Overflow }
 public sealed class Text : Graphic
 {
     string content = "";
+    // Characters set by SetChars and not yet made into a string: a clock rewritten every frame makes a string only
+    // when something reads it (the renderer of a window), so a headless race makes none.
+    char[] chars = [];
+    int charCount;
+    bool charsNewer;
 
     public Text() => Color = new Color(0.196f, 0.196f, 0.196f);
 
     /// <summary>The string shown; null reads as empty.</summary>
-    public string Value { get => content; set => content = value ?? ""; }
+    public string Value
+    {
+        get
+        {
+            if (charsNewer)
+            {
+                content = new string(chars, 0, charCount);
+                charsNewer = false;
+            }
+            return content;
+        }
+        set
+        {
+            content = value ?? "";
+            charsNewer = false;
+        }
+    }
+
+    /// <summary>The characters of <see cref="Value"/>, read without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => charsNewer ? chars.AsSpan(0, charCount) : content.AsSpan();
+
+    /// <summary>Shows <paramref name="value"/> without making a string of it until <see cref="Value"/> is read.</summary>
+    public void SetChars(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, 32)];
+        value.CopyTo(chars);
+        charCount = value.Length;
+        charsNewer = true;
+    }
     public int FontSize { get; set; } = 14;
     /// <summary>A font name the renderer knows, or null for the bundled one.</summary>
     public string? Font { get; set; }
@@ -40,5 +74,5 @@ public sealed class Text : Graphic
     public int ResizeTextMinSize { get; set; } = 10;
     public int ResizeTextMaxSize { get; set; } = 40;
 
-    public override string ToString() => $"{Name} (Text \"{content}\")";
+    public override string ToString() => $"{Name} (Text \"{Value}\")";
 }

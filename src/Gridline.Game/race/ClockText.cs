@@ -8,8 +8,8 @@ namespace Gridline.Game;
 internal sealed class ClockText
 {
     float seconds;
-    int shown = -1, shownWithLabel = -1;
-    string text = "", labelled = "", label = "";
+    int shown = -1;
+    string text = "", labelled = "";
     string? setText = "";
 
     public void Run(float value)
@@ -34,17 +34,21 @@ internal sealed class ClockText
         set => setText = value;
     }
 
-    /// <summary>The clock after <paramref name="prefix"/> ("Total 01:02:03") as one string, for the line of the race
-    /// screen that shows it every frame.</summary>
-    public string With(string prefix)
+    /// <summary>
+    /// Shows the clock after <paramref name="prefix"/> ("Total 01:02:03") on <paramref name="on"/>. The race screen
+    /// does so every frame and the hundredths change every frame, so the characters go to the text, which makes a
+    /// string of them only when something reads it.
+    /// </summary>
+    public void Show(Engine.Text? on, string prefix)
     {
-        if (setText is not null) return prefix + setText;
-        int hundredths = RaceManager.Hundredths(seconds);
-        if (hundredths != shownWithLabel || !ReferenceEquals(prefix, label))
+        if (on == null) return;
+        if (setText is null)
         {
-            (shownWithLabel, label) = (hundredths, prefix);
-            labelled = RaceManager.Clock(seconds, prefix);
+            RaceManager.ShowClock(on, seconds, prefix);
+            return;
         }
-        return labelled;
+        if (labelled.Length != prefix.Length + setText.Length || !labelled.StartsWith(prefix, StringComparison.Ordinal) || !labelled.EndsWith(setText, StringComparison.Ordinal))
+            labelled = prefix + setText;
+        on.Value = labelled;
     }
 }

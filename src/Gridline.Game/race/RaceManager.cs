@@ -139,11 +139,44 @@ public sealed partial class RaceManager : Behaviour
     /// <summary><see cref="FormatTime"/> without a race manager: one string, nothing boxed.</summary>
     internal static string Clock(float time, string prefix = "")
     {
+        Span<char> text = stackalloc char[ClockChars + prefix.Length];
+        return new string(text[..WriteClock(text, time, prefix)]);
+    }
+
+    /// <summary>Room <see cref="WriteClock"/> needs beyond its prefix (the minutes of any float).</summary>
+    internal const int ClockChars = 20;
+
+    /// <summary>Writes <paramref name="prefix"/> and the clock of <see cref="FormatTime"/> into <paramref name="to"/>
+    /// (<see cref="ClockChars"/> more than the prefix), for a text that takes characters; gives the length.</summary>
+    internal static int WriteClock(Span<char> to, float time, string prefix = "")
+    {
         if (!(time > 0f)) time = 0f;
         int minutes = (int)MathF.Floor(time / 60f);
         int seconds = (int)time % 60;
         int hundredths = (int)(time * 100f) % 100;
-        return string.Create(CultureInfo.InvariantCulture, $"{prefix}{minutes:00}:{seconds:00}:{hundredths:00}");
+        prefix.CopyTo(to);
+        int at = prefix.Length;
+        minutes.TryFormat(to[at..], out int written, "00", CultureInfo.InvariantCulture);
+        at += written;
+        to[at++] = ':';
+        TwoDigits(to[at..], seconds);
+        to[at + 2] = ':';
+        TwoDigits(to[(at + 3)..], hundredths);
+        return at + 5;
+    }
+
+    /// <summary>Shows <paramref name="prefix"/> and the clock of <paramref name="time"/> on <paramref name="text"/>,
+    /// without a string: the race screen's clocks change every frame.</summary>
+    internal static void ShowClock(Text text, float time, string prefix)
+    {
+        Span<char> chars = stackalloc char[prefix.Length + ClockChars];
+        text.SetChars(chars[..WriteClock(chars, time, prefix)]);
+    }
+
+    static void TwoDigits(Span<char> to, int value)
+    {
+        to[0] = (char)('0' + value / 10);
+        to[1] = (char)('0' + value % 10);
     }
 
     /// <summary>What <see cref="Clock"/> shows of <paramref name="time"/>, as one number: equal numbers, equal texts.</summary>

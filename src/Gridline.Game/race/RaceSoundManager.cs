@@ -66,16 +66,46 @@ public sealed class RaceSoundManager : Behaviour
     public void PlayClip(AudioClip? clip, Vector3 position, float volume, float minDistance)
     {
         if (clip == null) return;
-        var go = new GameObject("One shot audio");
-        go.Transform.Position = position;
-        var source = go.AddComponent<AudioSource>();
-        source.PlayOnAwake = false;
+        var source = SpareOneShot();
+        source.Transform.Position = position;
         source.SpatialBlend = 1f;
         source.Clip = clip;
         source.Volume = volume;
         source.MinDistance = minDistance;
+        source.GameObject.SetActive(true);
         source.Play();
-        Destroy(go, clip.Length);
+        oneShots.Add((source, Time.TimeSinceLevelLoad + clip.Length));
+    }
+
+    // Cars crash into each other all race long: the one-shot objects whose clip is over are switched off and kept to
+    // play the next, not destroyed and made anew each time.
+    readonly List<(AudioSource source, float until)> oneShots = [];
+    readonly List<AudioSource> spareOneShots = [];
+
+    AudioSource SpareOneShot()
+    {
+        while (spareOneShots.Count > 0)
+        {
+            var spare = spareOneShots[^1];
+            spareOneShots.RemoveAt(spareOneShots.Count - 1);
+            if (spare != null) return spare;
+        }
+        var source = new GameObject("One shot audio").AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    void EndOneShots()
+    {
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            var (source, until) = oneShots[i];
+            if (source != null && until > Time.TimeSinceLevelLoad) continue;
+            oneShots.RemoveAt(i);
+            if (source == null) continue;
+            source.GameObject.SetActive(false);
+            spareOneShots.Add(source);
+        }
     }
 
     /// <summary>Starts the playlist on a new music object; nothing without tracks. A single track loops.</summary>
@@ -100,6 +130,7 @@ public sealed class RaceSoundManager : Behaviour
 
     protected override void Update()
     {
+        if (oneShots.Count > 0) EndOneShots();
         if (bgmAudio == null) return;
         if (VehicleCamera.raceCompleted)
         {

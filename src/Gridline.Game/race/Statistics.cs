@@ -23,9 +23,9 @@ public sealed partial class Statistics : Behaviour
     public string currentLapTime { get => lapClock.Text; set => lapClock.Text = value; }
     public string prevLapTime = "";
     public string totalRaceTime { get => totalClock.Text; set => totalClock.Text = value; }
-    /// <summary>The race clock after a label, made once per change of either.</summary>
-    internal string TotalTimeWith(string label) => totalClock.With(label);
-    internal string LapTimeWith(string label) => lapClock.With(label);
+    /// <summary>Shows the race clock after a label on a text of the race screen.</summary>
+    internal void ShowTotalTime(Text? on, string label) => totalClock.Show(on, label);
+    internal void ShowLapTime(Text? on, string label) => lapClock.Show(on, label);
     public string bestLapTime = "";
     public float lapTimeCounter;
     public float totalTimeCounter;

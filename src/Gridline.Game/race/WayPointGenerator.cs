@@ -35,8 +35,33 @@ public sealed class WayPointGenerator : Behaviour
     public void GeneratePoint()
     {
         if (player == null) player = GameObject.FindWithTag(RaceTags.Player)?.Transform;
-        if (WayPointObject != null && player != null)
-            Instantiate(WayPointObject, player.Position + new Vector3(0f, MarkerLift, 0f), Quaternion.Identity);
+        if (WayPointObject != null && player != null) Place(player.Position + new Vector3(0f, MarkerLift, 0f));
         Invoke(nameof(GeneratePoint), delayTime);
+    }
+
+    // A marker whose time is up waits here to be placed again: a race drops one every two seconds for as long as it
+    // runs, and the trail needs only the few that show at once.
+    readonly List<WayPointMarker> spent = [];
+
+    void Place(Vector3 at)
+    {
+        while (spent.Count > 0)
+        {
+            var marker = spent[^1];
+            spent.RemoveAt(spent.Count - 1);
+            if (marker == null) continue;
+            marker.Transform.SetPositionAndRotation(at, Quaternion.Identity);
+            marker.GameObject.SetActive(true);
+            return;
+        }
+        var made = Instantiate(WayPointObject!, at, Quaternion.Identity);
+        if (made.GetComponent<WayPointMarker>() is { } placed) placed.owner = this;
+    }
+
+    /// <summary>Takes back a marker this generator placed once its time is up.</summary>
+    internal void TakeBack(WayPointMarker marker)
+    {
+        marker.GameObject.SetActive(false);
+        spent.Add(marker);
     }
 }

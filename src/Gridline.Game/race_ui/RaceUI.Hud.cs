@@ -14,8 +14,9 @@ public partial class RaceUI
         bool lapsOnly = rm._raceType is RaceType.Circuit or RaceType.LapKnockout;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, lapLine.Of(Number(player.lap), "/", Number(rm.totalLaps)));
-        SetText(racingUI.currentLapTime, lapsOnly ? "" : player.LapTimeWith("Current "));
-        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
+        if (lapsOnly) SetText(racingUI.currentLapTime, "");
+        else player.ShowLapTime(racingUI.currentLapTime, "Current ");
+        player.ShowTotalTime(racingUI.totalTime, "Total ");
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -25,8 +26,8 @@ public partial class RaceUI
         if (player == null) return;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, Number(player.lap));
-        SetText(racingUI.currentLapTime, player.LapTimeWith("Current "));
-        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
+        player.ShowLapTime(racingUI.currentLapTime, "Current ");
+        player.ShowTotalTime(racingUI.totalTime, "Total ");
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -37,7 +38,7 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, "CP " + Number(player.checkpoint) + "/" + Number(player.checkpoints.Count * rm.totalLaps));
-        SetText(racingUI.currentLapTime, player.LapTimeWith("Time : "));
+        player.ShowLapTime(racingUI.currentLapTime, "Time : ");
         SetText(racingUI.totalTime, "");
         SetText(racingUI.previousLapTime, "");
         SetText(racingUI.bestLapTime, GetBestLapTime());
@@ -49,8 +50,8 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         SetText(racingUI.rank, RankText());
         SetText(racingUI.lap, Number(player.lap) + "/" + Number(rm.totalLaps));
-        SetText(racingUI.currentLapTime, "Time : " + rm.FormatTime(rm.eliminationCounter));
-        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
+        if (racingUI.currentLapTime != null) RaceManager.ShowClock(racingUI.currentLapTime, rm.eliminationCounter, "Time : ");
+        player.ShowTotalTime(racingUI.totalTime, "Total ");
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
     }
@@ -61,8 +62,8 @@ public partial class RaceUI
         if (player == null || rm == null) return;
         SetText(racingUI.rank, "");
         SetText(racingUI.lap, "Lap " + Number(player.lap) + "/" + Number(rm.totalLaps));
-        SetText(racingUI.currentLapTime, player.LapTimeWith("Time "));
-        SetText(racingUI.totalTime, player.TotalTimeWith("Total "));
+        player.ShowLapTime(racingUI.currentLapTime, "Time ");
+        player.ShowTotalTime(racingUI.totalTime, "Total ");
         SetText(racingUI.previousLapTime, GetPrevLapTime());
         SetText(racingUI.bestLapTime, GetBestLapTime());
         var drift = driftpointcontroller;

@@ -16,7 +16,9 @@ public static class SpeedReadout
     public static SpeedUnit Unit => string.Equals(Prefs.GetString(Key, Kmh), Mph, StringComparison.OrdinalIgnoreCase) ? SpeedUnit.MPH : SpeedUnit.KPH;
 
     /// <summary>The unit as the screen writes it.</summary>
-    public static string Label => Unit == SpeedUnit.MPH ? "mph" : "km/h";
+    public static string Label => LabelOf(Unit);
+
+    static string LabelOf(SpeedUnit unit) => unit == SpeedUnit.MPH ? "mph" : "km/h";
 
     /// <summary><paramref name="speed"/>, counted in <paramref name="from"/>, in the player's unit to the nearest whole.</summary>
     public static float Convert(float speed, SpeedUnit from)
@@ -32,15 +34,17 @@ public static class SpeedReadout
     /// <summary>The figure and the unit: "138 km/h".</summary>
     public static string Text(float speed, SpeedUnit from)
     {
-        // The speedometer asks every frame; the text is made again only when the figure or the unit changes.
+        // The speedometer asks every frame and its figure changes every few: each text up to the fastest speed is made
+        // once, the first time it is shown, and kept.
         float figure = Convert(speed, from);
-        string label = Label;
-        var last = lastText;
-        if (last.Figure == figure && ReferenceEquals(last.Label, label)) return last.Text;
-        string text = figure.ToString(CultureInfo.InvariantCulture) + " " + label;
-        lastText = (figure, label, text);
-        return text;
+        var unit = Unit;
+        var shown = unit == SpeedUnit.MPH ? mphTexts : kmhTexts;
+        int whole = (int)figure;
+        if (whole != figure || (uint)whole >= (uint)shown.Length) return Make(figure, unit);
+        return shown[whole] ??= Make(figure, unit);
     }
 
-    [ProcessWide] static (float Figure, string Label, string Text) lastText = (float.NaN, "", "");
+    static string Make(float figure, SpeedUnit unit) => figure.ToString(CultureInfo.InvariantCulture) + " " + LabelOf(unit);
+
+    [ProcessWide] static readonly string?[] kmhTexts = new string?[1000], mphTexts = new string?[1000];
 }

@@ -20,7 +20,7 @@ public sealed class StackedLines : Behaviour
         int shown = 0;
         foreach (var line in lines)
         {
-            if (line.Value.Length == 0) continue;
+            if (line.Chars.IsEmpty) continue;
             line.RectTransform.AnchoredPosition = new Vector2(line.RectTransform.AnchoredPosition.X, -padding - lineHeight * (shown + 0.5f));
             shown++;
         }

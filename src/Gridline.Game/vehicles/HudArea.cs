@@ -38,7 +38,7 @@ public sealed class HudArea : Behaviour
             canvas.GameObject.GetComponentsInChildren(graphics);
             foreach (var g in graphics)
             {
-                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && string.IsNullOrWhiteSpace(t.Value))) continue;
+                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && t.Chars.IsWhiteSpace())) continue;
                 var r = g.RectTransform.GetScreenRect(screen);
                 if (r.Width >= screen.X * 0.95f && r.Height >= screen.Y * 0.95f) continue;
                 rects.Add(r);

@@ -53,15 +53,20 @@ public partial class OpponentControl
         overtakeCounter = 0f;
     }
 
+    // A brake zone is a row of overlapping pieces: the car is in the zone until it has left the last piece it was in.
+    int brakePiecesInside;
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (inside.Enter(other) && other.GameObject.CompareTag(NitroTriggerTag)) MaybeFireNitro();
+        if (!inside.Enter(other)) return;
+        if (other.GameObject.CompareTag(NitroTriggerTag)) MaybeFireNitro();
+        else if (other.GetComponent<Brakezone>() != null) brakePiecesInside++;
     }
 
     /// <summary>
-    /// Inside a brake zone the driver holds the zone's speed. The diagnostic line is written once as the racer comes
-    /// into a zone, not every step it stays there: six racers logging at every step flood the log and cost more
-    /// than the whole race simulation.
+    /// Inside a brake zone the driver holds the zone's speed (each piece's as it passes). The diagnostic line is written
+    /// once as the racer comes into a zone, not every step it stays there nor at every piece: six racers logging at
+    /// every step flood the log and cost more than the whole race simulation.
     /// </summary>
     protected override void OnTriggerStay(Collider other)
     {
@@ -73,7 +78,9 @@ public partial class OpponentControl
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (inside.Exit(other) && other != null && other.GetComponent<Brakezone>() != null) brakezone = false;
+        if (!inside.Exit(other) || other == null || other.GetComponent<Brakezone>() == null || --brakePiecesInside > 0) return;
+        brakePiecesInside = 0;
+        brakezone = false;
     }
 
     void MaybeFireNitro()

@@ -83,4 +83,25 @@ public class GraphicTests
         Canvas.GetRootCanvases(roots);
         Assert.Equal([first, second, top], roots);
     }
+
+    [Fact]
+    public void Characters_set_on_a_text_read_back_as_its_value_and_a_string_set_after_them_wins()
+    {
+        using var host = new HeadlessHost();
+        var text = new GameObject("clock").AddComponent<Text>();
+        text.Value = "Total 00:00:00";
+        text.SetChars("Total 00:01:07 and more".AsSpan(0, 14));
+        Assert.Equal("Total 00:01:07", text.Chars.ToString());
+        Assert.Equal("Total 00:01:07", text.Value);
+        var made = text.Value;
+        text.SetChars("Total 00:01:07");
+        Assert.Same(made, text.Value);
+        text.SetChars("");
+        Assert.True(text.Chars.IsEmpty);
+        Assert.Equal("", text.Value);
+        text.SetChars("a much longer line than any before it, past the first buffer");
+        text.Value = "set";
+        Assert.Equal("set", text.Chars.ToString());
+        Assert.Equal("set", text.Value);
+    }
 }

@@ -83,6 +83,24 @@ public class OpponentControlTests
         Assert.InRange(car.currentSpeed, 20f, 40f);
     }
 
+    [Fact]
+    public void A_brake_zone_of_overlapping_pieces_holds_the_driver_from_the_first_piece_until_out_of_the_last()
+    {
+        using var ground = new RacersTestGround();
+        // As the scene builds a zone round a bend: boxes along the road, each a metre longer than its step.
+        var first = ground.Zone("Piece1", 85f, 31f);
+        first.AddComponent<Brakezone>().targetSpeed = 40f;
+        var second = ground.Zone("Piece2", 115f, 31f);
+        second.AddComponent<Brakezone>().targetSpeed = 30f;
+        var (car, driver) = Driven(ground, new Vector3(0f, 0.05f, 0f));
+        ground.Settle();
+        car.rigid!.Velocity = car.Transform.Forward * 30f;
+        ground.Host.RunUntil(() => driver.brakezone, 300, "the racer to reach the zone");
+        ground.Host.RunUntil(() => !driver.brakezone, 900, "the racer to leave the zone");
+        Assert.True(car.Transform.Position.Z > 125f, $"let go at z = {car.Transform.Position.Z:0.0}, inside the second piece");
+        Assert.Equal(30f, driver.brakeSpeed);
+    }
+
     [Theory]
     [InlineData(1f, true, false, true)]
     [InlineData(0f, true, false, false)]

@@ -1,11 +1,21 @@
 namespace Gridline.Game;
 
 /// <summary>A way-point marker dropped behind the player: it shrinks away over <see cref="lifetime"/> seconds of
-/// game time and then removes itself, so the trail stays short however long the race.</summary>
+/// game time and then goes, so the trail stays short however long the race. A marker the way-point generator placed
+/// goes back to it, to be placed again, rather than being destroyed.</summary>
 public sealed class WayPointMarker : Behaviour
 {
     public float lifetime = 8f;
     float age;
+
+    /// <summary>The generator that takes the marker back once its time is up.</summary>
+    internal WayPointGenerator? owner;
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        Transform.LocalScale = Vector3.One;
+    }
 
     protected override void Update()
     {
@@ -13,7 +23,8 @@ public sealed class WayPointMarker : Behaviour
         float left = 1f - age / lifetime;
         if (left <= 0f)
         {
-            Destroy(GameObject);
+            if (owner != null) owner.TakeBack(this);
+            else Destroy(GameObject);
             return;
         }
         Transform.LocalScale = Vector3.One * MathF.Min(1f, left * 2f);
