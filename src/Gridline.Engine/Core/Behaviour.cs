@@ -14,6 +14,8 @@ public abstract partial class Behaviour : SwitchableComponent
     internal bool Started { get; set; }
     internal int CreatedFrame { get; set; }
     internal CallbackSet Callbacks { get; set; }
+    /// <summary>The trigger and collision callbacks the type overrides, found when it is added.</summary>
+    internal PhysicsEvents PhysicsEvents { get; set; }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

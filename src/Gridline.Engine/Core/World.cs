@@ -34,6 +34,7 @@ internal static partial class World
         if (c is Behaviour b)
         {
             b.Callbacks = CallbackScan.Of(b.GetType());
+            b.PhysicsEvents = PhysicsCallbacks.Of(b.GetType());
             b.CreatedFrame = Time.FrameCount;
         }
         if (batchDepth > 0) batched.Add(c);

@@ -18,6 +18,8 @@ public abstract class Collider : SwitchableComponent
     internal JBody? StaticBody;
     internal readonly List<RigidBodyShape> Shapes = [];
     internal RigidBodyShape? TriggerShape;
+    /// <summary>How far the trigger's shape reaches from the collider's origin, turned any way.</summary>
+    internal float TriggerReach;
     internal bool Attached;
     internal bool Queued;
     internal Vector3 PlacedPosition;
@@ -98,7 +100,9 @@ public abstract class Collider : SwitchableComponent
         Attached = true;
         if (isTrigger)
         {
-            TriggerShape = new TransformedShape(shape, offset, JMatrix.CreateFromQuaternion(rotation));
+            TriggerShape = new PlacedShape(shape, offset, JMatrix.CreateFromQuaternion(rotation));
+            TriggerShape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            TriggerReach = MathF.Max(box.Min.Length(), box.Max.Length());
             return;
         }
         if (owner is not null)

@@ -61,7 +61,7 @@ internal static class PhysicsCallbacks
     {
         if (go is null || go.IsDestroyed || !go.ActiveInHierarchy) return false;
         foreach (var comp in go.components)
-            if (comp is Behaviour b && !b.IsDestroyed && b.Awoken && (Of(b.GetType()) & e) != 0) return true;
+            if (comp is Behaviour b && !b.IsDestroyed && b.Awoken && (b.PhysicsEvents & e) != 0) return true;
         return false;
     }
 
@@ -85,7 +85,7 @@ internal static class PhysicsCallbacks
         for (int i = 0; i < go.components.Count; i++)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (Of(b.GetType()) & e) == 0) continue;
+            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.PhysicsEvents & e) == 0) continue;
             try
             {
                 if (e == PhysicsEvents.TriggerEnter) b.OnTriggerEnter(other);
@@ -102,7 +102,7 @@ internal static class PhysicsCallbacks
         for (int i = 0; i < go.components.Count; i++)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (Of(b.GetType()) & e) == 0) continue;
+            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.PhysicsEvents & e) == 0) continue;
             try
             {
                 if (e == PhysicsEvents.CollisionEnter) b.OnCollisionEnter(collision);

@@ -7,16 +7,28 @@ namespace Gridline.Engine;
 
 internal static partial class PhysicsSystem
 {
-    // Filter state of the ray cast in progress; the delegates are made once so casting allocates nothing.
-    static int rayMask;
-    static JBody? rayIgnoredBody;
-    static int rayLayer;
-    static readonly DynamicTree.RayCastFilterPre maskFilter = proxy => proxy is IColliderShape cs && (rayMask & (1 << cs.Layer)) != 0;
-    static readonly DynamicTree.RayCastFilterPre wheelFilter = proxy =>
-        proxy is IColliderShape cs && ((RigidBodyShape)proxy).RigidBody != rayIgnoredBody && CollisionMatrix.Collides(rayLayer, cs.Layer);
-    // A ray starting inside a shape reports it at distance 0 with no normal: such shapes are not hit, as a ray
-    // cast from inside a car must not find the car.
-    static readonly DynamicTree.RayCastFilterPost outsideOnly = result => result.Normal.LengthSquared() > 0f;
+    /// <summary>Shapes of colliders on the layers of a mask.</summary>
+    struct MaskFilter(int mask) : IRayFilter
+    {
+        public readonly bool Accept(RigidBodyShape shape) => LayerOf(shape) is int layer and >= 0 && (mask & (1 << layer)) != 0;
+    }
+
+    /// <summary>Shapes a wheel's layer meets, its own body's aside.</summary>
+    struct WheelFilter(JBody own, int layer) : IRayFilter
+    {
+        public readonly bool Accept(RigidBodyShape shape) =>
+            shape.RigidBody != own && LayerOf(shape) is int other and >= 0 && CollisionMatrix.Collides(layer, other);
+    }
+
+    /// <summary>The layer of a collider's shape, or −1 for a shape that is not one (tested by exact type: this runs for
+    /// every shape a ray passes).</summary>
+    static int LayerOf(RigidBodyShape shape) => shape switch
+    {
+        MeshTriangleShape m => m.Layer,
+        ColliderShape c => c.Layer,
+        _ => -1,
+    };
+
     static readonly List<IDynamicTreeProxy> rayCandidates = [];
 
     internal static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction query, out RaycastHit hit)
@@ -24,9 +36,11 @@ internal static partial class PhysicsSystem
         hit = default;
         Flush();
         if (world is null || !Normalise(ref direction) || maxDistance < 0f) return false;
-        rayMask = layerMask;
-        bool found = world.DynamicTree.RayCast(origin, direction, maxDistance, maskFilter, outsideOnly, out var proxy, out var normal, out float lambda);
-        if (found) hit = MakeHit(origin, direction, lambda, normal, ((IColliderShape)proxy!).Collider);
+        // A ray cast from inside a shape reports it at distance 0 with no normal: such shapes are not hit, as a ray
+        // cast from inside a car must not find the car.
+        var filter = new MaskFilter(layerMask);
+        bool found = TreeRay.Cast(world.DynamicTree, origin, direction, maxDistance, ref filter, true, out var shape, out var normal, out float lambda);
+        if (found) hit = MakeHit(origin, direction, lambda, normal, ((IColliderShape)shape!).Collider);
         if (HitsTriggers(query))
             foreach (var t in triggers)
                 if ((layerMask & (1 << t.GameObject.Layer)) != 0 && RayTrigger(t, origin, direction, maxDistance, out float d, out var n)
@@ -70,38 +84,37 @@ internal static partial class PhysicsSystem
     internal static bool CastWheel(Vector3 origin, Vector3 direction, float length, JBody own, int layer, out RaycastHit hit)
     {
         hit = default;
-        rayIgnoredBody = own;
-        rayLayer = layer;
         var tree = world!.DynamicTree;
-        bool found = tree.RayCast(origin, direction, length, wheelFilter, null, out var proxy, out var normal, out float lambda);
+        var filter = new WheelFilter(own, layer);
+        bool found = TreeRay.Cast(tree, origin, direction, length, ref filter, false, out var shape, out var normal, out float lambda);
         // A ray exactly along an edge shared by two triangles can slip between them: try once more beside it.
         if (!found)
         {
             var beside = origin + Vector3.Normalize(new Vector3(direction.Y + 0.37f, direction.Z + 0.11f, direction.X + 0.23f)) * 1e-3f;
-            found = tree.RayCast(beside, direction, length, wheelFilter, null, out proxy, out normal, out lambda);
+            found = TreeRay.Cast(tree, beside, direction, length, ref filter, false, out shape, out normal, out lambda);
         }
-        rayIgnoredBody = null;
         if (!found) return false;
         // Started inside the ground (bottomed out): treat it as touching at the top, pushing straight up.
         Vector3 n = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : -direction;
-        hit = new RaycastHit { Point = origin + direction * lambda, Normal = n, Distance = lambda, Collider = ((IColliderShape)proxy!).Collider };
+        hit = new RaycastHit { Point = origin + direction * lambda, Normal = n, Distance = lambda, Collider = ((IColliderShape)shape!).Collider };
         return true;
     }
 
     static bool RayTrigger(Collider t, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
     {
-        JQuaternion rot = t.Transform.Rotation;
-        JVector pos = t.Transform.Position;
-        // Most triggers of a track lie far from any one ray: their boxes turn it away before the exact test.
-        t.TriggerShape!.CalculateBoundingBox(rot, pos, out var box);
-        if (!PhysicsMath.RayMeetsBox(origin, direction, maxDistance, box.Min, box.Max))
-        {
-            distance = 0f;
-            normal = Vector3.Zero;
-            return false;
-        }
-        bool hit = NarrowPhase.RayCast(t.TriggerShape!, rot, pos, origin, direction, out distance, out var n);
-        normal = n;
+        distance = 0f;
+        normal = Vector3.Zero;
+        // Most triggers of a track lie far from any one ray: the ball the trigger turns in, then its box, turn the ray
+        // away before the exact test.
+        var at = t.Transform.Position;
+        float along = Math.Clamp(Vector3.Dot(at - origin, direction), 0f, maxDistance);
+        if (Vector3.DistanceSquared(origin + direction * along, at) > t.TriggerReach * t.TriggerReach) return false;
+        var rot = t.Transform.Rotation;
+        t.TriggerShape!.CalculateBoundingBox(rot, at, out var box);
+        if (!PhysicsMath.RayMeetsBox(origin, direction, maxDistance, box.Min, box.Max)) return false;
+        var back = Quaternion.Conjugate(rot);
+        bool hit = t.TriggerShape.LocalRayCast(Vector3.Transform(origin - at, back), Vector3.Transform(direction, back), out var n, out distance);
+        normal = Vector3.Transform(n, rot);
         return hit && normal.LengthSquared() > 0f;
     }
 

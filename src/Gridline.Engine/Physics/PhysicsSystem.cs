@@ -89,7 +89,5 @@ internal static partial class PhysicsSystem
         interpolatedFrame = -1;
         committedAlpha = 1f;
         substep = 0;
-        rayMask = rayLayer = 0;
-        rayIgnoredBody = null;
     }
 }

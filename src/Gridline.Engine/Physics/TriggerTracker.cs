@@ -185,7 +185,7 @@ internal static class TriggerTracker
         foreach (var s in c.Shapes)
         {
             if (JBoundingBox.Disjoint(tp.Box, s.WorldBoundingBox)) continue;
-            if (!NarrowPhase.Overlap(t.TriggerShape!, s, tp.Rotation, body.Orientation, tp.Position, body.Position)) continue;
+            if (!ShapeOverlap.Test(t.TriggerShape!, tp.Rotation, tp.Position, s, body.Orientation, body.Position)) continue;
             Add(pair);
             return;
         }
@@ -197,7 +197,7 @@ internal static class TriggerTracker
         if (t.Owner is not null && t.Owner == u.Owner) return;
         if (JBoundingBox.Disjoint(tp.Box, up.Box)) return;
         if (!CollisionMatrix.Collides(t.GameObject.Layer, u.GameObject.Layer)) return;
-        if (NarrowPhase.Overlap(t.TriggerShape!, u.TriggerShape!, tp.Rotation, up.Rotation, tp.Position, up.Position)) Add(new ColliderPair(t, u));
+        if (ShapeOverlap.Test(t.TriggerShape!, tp.Rotation, tp.Position, u.TriggerShape!, up.Rotation, up.Position)) Add(new ColliderPair(t, u));
     }
 
     static void ProbeWheels(in TriggerProbe tp, in BodyProbe probe)
@@ -208,7 +208,7 @@ internal static class TriggerTracker
             ref var wp = ref wheelProbes[i];
             if (JBoundingBox.Disjoint(tp.Box, wp.Box)) continue;
             if (!CollisionMatrix.Collides(t.GameObject.Layer, wp.Wheel.GameObject.Layer)) continue;
-            if (NarrowPhase.Overlap(t.TriggerShape!, wp.Wheel.Sphere, tp.Rotation, JQuaternion.Identity, tp.Position, wp.Centre))
+            if (ShapeOverlap.Test(t.TriggerShape!, tp.Rotation, tp.Position, wp.Wheel.Sphere, JQuaternion.Identity, wp.Centre))
                 Add(new ColliderPair(t, wp.Wheel));
         }
     }

@@ -14,6 +14,9 @@ public readonly record struct UIDrawItem(Graphic Graphic, Color Color, Rect Loca
     /// <summary>The element's turn on the screen in degrees, clockwise as seen (screen +Y runs down).</summary>
     public float ScreenRotation => MathF.Atan2(ToScreen.M12, ToScreen.M11) * Mathf.Rad2Deg;
 
+    /// <summary>The axis-aligned bounds on the screen in pixels, +Y down.</summary>
+    public Rect ScreenBounds => UILayout.Bounds(new UILayout.Placement(LocalRect, ToScreen));
+
     /// <summary>A point of the local rect, given as fractions of it (0,0 bottom-left, 1,1 top-right), on the screen.</summary>
     public Vector2 ScreenPoint(Vector2 normalized) => Vector2.Transform(LocalRect.PointAt(normalized), ToScreen);
 }

@@ -10,7 +10,7 @@ public sealed class HudArea : Behaviour
     const float MinAlpha = 0.05f;
     readonly List<Rect> rects = [];
     readonly List<Canvas> roots = [];
-    readonly List<Graphic> graphics = [];
+    readonly List<UIDrawItem> drawn = [];
     int frame = -1;
 
     /// <summary>True when <paramref name="r"/> covers any element of the screens above.</summary>
@@ -33,13 +33,14 @@ public sealed class HudArea : Behaviour
         foreach (var canvas in roots)
         {
             if (canvas == own || own == null || canvas.SortingOrder <= own.SortingOrder || !canvas.IsActiveAndEnabled) continue;
-            // Gathered into one list kept from frame to frame: the screens have hundreds of elements.
-            graphics.Clear();
-            canvas.GameObject.GetComponentsInChildren(graphics);
-            foreach (var g in graphics)
+            // The canvas's own drawing walk places each element once from its parent's place: the screens have
+            // hundreds of elements, and placing each from the canvas down again cost more than all the racing.
+            canvas.CollectDrawList(screen, drawn);
+            foreach (var item in drawn)
             {
-                if (!g.IsActiveAndEnabled || g.Color.A < MinAlpha || (g is Text t && t.Chars.IsWhiteSpace())) continue;
-                var r = g.RectTransform.GetScreenRect(screen);
+                var g = item.Graphic;
+                if (g.Color.A < MinAlpha || (g is Text t && t.Chars.IsWhiteSpace())) continue;
+                var r = item.ScreenBounds;
                 if (r.Width >= screen.X * 0.95f && r.Height >= screen.Y * 0.95f) continue;
                 rects.Add(r);
             }
