@@ -148,7 +148,7 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
     // gathered into one list kept for it.
     static readonly List<ParticleSystem> family = [];
 
-    static ParticleSystem() => StaticState.Register(family.Clear);
+    static ParticleSystem() => StaticState.Register(() => family.Clear());
 
     List<ParticleSystem> Family(bool withChildren)
     {
