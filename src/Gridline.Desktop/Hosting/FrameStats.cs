@@ -13,14 +13,27 @@ internal sealed class FrameStats
     const int WarmUpFrames = 10;
     readonly List<float> times = [];
     TimeSpan cpuAtWarm;
+    TimeSpan? mainAtWarm;
+    long calls, vertices, triangles;
 
-    public void Add(float seconds)
+    public void Add(float seconds, DrawCounts drawn)
     {
         times.Add(seconds);
-        if (times.Count == WarmUpFrames) cpuAtWarm = Process.GetCurrentProcess().TotalProcessorTime;
+        if (times.Count > WarmUpFrames) (calls, vertices, triangles) = (calls + drawn.Calls, vertices + drawn.Vertices, triangles + drawn.Triangles);
+        if (times.Count == WarmUpFrames) (cpuAtWarm, mainAtWarm) = (Process.GetCurrentProcess().TotalProcessorTime, MainThreadTime());
     }
 
-    public string Report(int drawCalls)
+    /// <summary>Processor time of the thread that draws (on Linux the first thread's id is the process's), which
+    /// feeds every vertex to the software rasteriser: its share of a frame bounds the frame rate.</summary>
+    static TimeSpan? MainThreadTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        foreach (ProcessThread t in process.Threads)
+            if (t.Id == process.Id) return t.TotalProcessorTime;
+        return null;
+    }
+
+    public string Report()
     {
         var steady = times.Count > WarmUpFrames * 2 ? times.Skip(WarmUpFrames).ToList() : times;
         if (steady.Count == 0) return "window: no frames";
@@ -28,10 +41,13 @@ internal sealed class FrameStats
         var sorted = steady.Order().ToList();
         float p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
         float median = sorted[sorted.Count / 2];
-        double cpu = times.Count > WarmUpFrames * 2 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).TotalMilliseconds / (times.Count - WarmUpFrames) : double.NaN;
+        int counted = Math.Max(1, times.Count - WarmUpFrames);
+        double cpu = times.Count > WarmUpFrames * 2 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).TotalMilliseconds / counted : double.NaN;
+        double main = times.Count > WarmUpFrames * 2 && MainThreadTime() - mainAtWarm is { } spent ? spent.TotalMilliseconds / counted : double.NaN;
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {times.Count} frames at {Rl.Raylib.GetScreenWidth()}x{Rl.Raylib.GetScreenHeight()}, {steady.Count / total:0.0} frames per second " +
             $"(mean {total / steady.Count * 1000:0.00} ms, median {median * 1000:0.00} ms, 95th percentile {p95 * 1000:0.00} ms), " +
-            $"{cpu:0.00} ms of processor time a frame, {drawCalls} mesh draw calls in the last frame");
+            $"{cpu:0.00} ms of processor time a frame ({main:0.00} ms on the drawing thread), " +
+            $"{calls / (double)counted:0} mesh draw calls, {vertices / (double)counted:0} vertices and {triangles / (double)counted:0} triangles a frame");
     }
 }

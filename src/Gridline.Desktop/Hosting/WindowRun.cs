@@ -85,12 +85,12 @@ internal static class WindowRun
             float dt = frames == 0 ? 1f / 60f : (float)Math.Max(now - last, 1e-4);
             last = now;
             loop.RunFrame(dt);
-            stats.Add(dt);
+            stats.Add(dt, frame.LastDrawn);
             frames++;
             if (options.FramesToRun is { } limit && frames >= limit) break;
         }
         if (options.ScreenshotPath is { } path && !Screenshot.Save(path)) return 1;
-        if (options.FramesToRun is not null) Console.WriteLine(stats.Report(frame.LastDrawCalls));
+        if (options.FramesToRun is not null) Console.WriteLine(stats.Report());
         if (options.FramesToRun is not null && frame.PassReport is { } passes) Console.WriteLine(passes);
         return 0;
     }

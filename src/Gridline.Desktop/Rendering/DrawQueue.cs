@@ -11,6 +11,8 @@ internal struct DrawItem
     public Gridline.Engine.Material Material;
     public float Distance;
     public bool Static;
+    /// <summary>The kind of object, for the <see cref="DrawTally"/>; null when nothing is tallied.</summary>
+    public string? Kind;
     /// <summary>The lamps of the pass that reach it (<see cref="SceneLighting.Touching"/>).</summary>
     public int Lamps;
 }
@@ -39,10 +41,13 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
     readonly List<DrawItem> opaque = [], blended = [];
     Matrix4x4[] transforms = new Matrix4x4[64];
 
-    /// <summary>Mesh draw calls since <see cref="ResetCount"/>.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>What was drawn since <see cref="ResetCount"/>.</summary>
+    public DrawCounts Drawn { get; private set; }
 
-    public void ResetCount() => DrawCalls = 0;
+    /// <summary>Where draws are also counted by kind of object, or null.</summary>
+    public DrawTally? Tally { get; set; }
+
+    public void ResetCount() => Drawn = default;
 
     /// <summary>Surfaces gathered by the last <see cref="Collect"/>.</summary>
     public int Count => opaque.Count + blended.Count;
@@ -75,7 +80,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             int lamps = large ? 0 : lighting.Touching(box);
             foreach (var m in r.DrawMaterials)
             {
-                var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic, Lamps = lamps };
+                var item = new DrawItem { Model = model, Mesh = gpu, Material = m, Distance = distance, Static = r.IsStatic, Lamps = lamps, Kind = Tally?.KindOf(r.GameObject.Name) };
                 (m.IsTransparent ? blended : opaque).Add(item);
                 Digest(ref digest, item);
             }
@@ -158,7 +163,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         foreach (var chunk in item.Mesh.Chunks)
         {
             Raylib.DrawMesh(chunk, single.Material, model);
-            DrawCalls++;
+            Note(item.Kind, chunk, 1);
         }
     }
 
@@ -175,6 +180,13 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         instanced.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
         instanced.UseLamps(lighting, lamps);
         Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], instanced.Material, transforms, count);
-        DrawCalls++;
+        Note(first.Kind, first.Mesh.Chunks[0], count);
+    }
+
+    void Note(string? kind, in Rl.Mesh chunk, int copies)
+    {
+        var counts = new DrawCounts(1, chunk.VertexCount * copies, chunk.TriangleCount * copies);
+        Drawn += counts;
+        if (kind is not null) Tally?.Add(kind, counts);
     }
 }

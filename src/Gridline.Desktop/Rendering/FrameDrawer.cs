@@ -13,17 +13,19 @@ internal sealed class FrameDrawer : IDisposable
     readonly UIRenderer ui;
     readonly FrameRateOverlay frameRate = new();
     readonly PassClock? passes = PassClock.FromEnvironment();
+    readonly DrawTally? tally;
 
     public FrameDrawer()
     {
         scene = new SceneRenderer(fonts);
         ui = new UIRenderer(fonts, scene.Textures);
+        if (passes is not null) scene.Tally = tally = new DrawTally();
     }
 
-    public int LastDrawCalls => scene.LastDrawCalls;
+    public DrawCounts LastDrawn => scene.LastDrawn;
 
-    /// <summary>The time of each pass, when they are being timed; else null.</summary>
-    public string? PassReport => passes?.Report();
+    /// <summary>The time of each pass and what was drawn by kind of object, when passes are being timed; else null.</summary>
+    public string? PassReport => passes is null ? null : passes.Report() + Environment.NewLine + tally!.Report();
 
     public void Draw()
     {
@@ -37,6 +39,7 @@ internal sealed class FrameDrawer : IDisposable
         passes?.Mark("present");
         scene.EndFrame();
         passes?.EndFrame();
+        tally?.EndFrame();
     }
 
     public void Dispose()

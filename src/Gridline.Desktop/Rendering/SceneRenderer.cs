@@ -45,8 +45,11 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>GPU copies of textures and render textures, shared with the UI.</summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Mesh draw calls of the last frame, every camera and pass together, for the frame report.</summary>
-    public int LastDrawCalls { get; private set; }
+    /// <summary>What the last frame drew, every camera and pass together, for the frame report.</summary>
+    public DrawCounts LastDrawn { get; private set; }
+
+    /// <summary>Where draws are also counted by kind of object (while passes are timed), or null.</summary>
+    public DrawTally? Tally { get => queue.Tally; set => queue.Tally = value; }
 
     /// <summary>Draws every camera; clears the window first unless the first camera on it paints all of it.</summary>
     public void DrawCameras(PassClock? passes = null)
@@ -68,7 +71,7 @@ internal sealed partial class SceneRenderer : IDisposable
             else DrawOnScreen(camera);
             passes?.Mark(camera.TargetTexture is null ? "camera " + camera.GameObject.Name : "texture " + camera.GameObject.Name);
         }
-        LastDrawCalls = queue.DrawCalls;
+        LastDrawn = queue.Drawn;
     }
 
     static bool PaintsWholeScreen(Camera? first) =>

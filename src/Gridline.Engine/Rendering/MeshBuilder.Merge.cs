@@ -77,4 +77,32 @@ public static partial class MeshBuilder
         if (chunk.TriangleCount > 0) chunks.Add(chunk.ToMesh($"{mesh.Name} #{chunks.Count}"));
         return chunks;
     }
+
+    /// <summary>
+    /// Pieces of the mesh by the square of the ground (x, z, <paramref name="tileSize"/> metres a side) in which each
+    /// triangle's middle lies, every piece within <paramref name="maxVertices"/> vertices: a camera then skips the
+    /// squares it does not look at instead of drawing all of a large scene. Triangles keep their order within a
+    /// piece; pieces come square by square, row by row.
+    /// </summary>
+    public static IReadOnlyList<Mesh> SplitIntoTiles(Mesh mesh, float tileSize, int maxVertices = Mesh.MaxVerticesPerChunk)
+    {
+        if (!(tileSize > 0f)) throw new ArgumentOutOfRangeException(nameof(tileSize), "tiles need a size");
+        if (maxVertices < 3) throw new ArgumentOutOfRangeException(nameof(maxVertices), "a chunk holds at least one triangle");
+        var tiles = new SortedDictionary<(int z, int x), List<ChunkWriter>>();
+        var tris = mesh.Triangles;
+        var v = mesh.Vertices;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var middle = (v[tris[i]] + v[tris[i + 1]] + v[tris[i + 2]]) / 3f;
+            var key = ((int)MathF.Floor(middle.Z / tileSize), (int)MathF.Floor(middle.X / tileSize));
+            if (!tiles.TryGetValue(key, out var writers)) tiles[key] = writers = [new ChunkWriter(mesh)];
+            if (!writers[^1].Fits(tris, i, maxVertices)) writers.Add(new ChunkWriter(mesh));
+            writers[^1].AddTriangle(tris, i);
+        }
+        var pieces = new List<Mesh>();
+        foreach (var ((z, x), writers) in tiles)
+            for (int k = 0; k < writers.Count; k++)
+                pieces.Add(writers[k].ToMesh(writers.Count == 1 ? $"{mesh.Name} ({x}, {z})" : $"{mesh.Name} ({x}, {z}) #{k}"));
+        return pieces;
+    }
 }

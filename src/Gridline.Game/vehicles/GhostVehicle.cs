@@ -93,7 +93,7 @@ public partial class GhostVehicle : Behaviour
         if (lap.Frames == 0) return;
         int k = Math.Min(playFrame, lap.Frames - 1);
         var frame = lap.Frame(k, r.FrameBytes);
-        r.Apply(frame, frame, 0f);
+        r.Apply(frame);
         if (playFrame < lap.Frames) playFrame++;
     }
 

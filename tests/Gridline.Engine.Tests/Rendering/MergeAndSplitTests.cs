@@ -69,6 +69,26 @@ public class MergeAndSplitTests
         Assert.Equal(Corners(box), chunks.SelectMany(Corners));
     }
 
+    [Fact]
+    public void Tiles_hold_the_triangles_whose_middles_lie_in_their_square_and_keep_every_triangle_once()
+    {
+        // 120 m square centred on the origin, 10 m cells: 20 m tiles give 6 × 6 tiles of 2 × 2 cells.
+        var plane = MeshBuilder.Plane(120, 120, 12, 12);
+        var tiles = MeshBuilder.SplitIntoTiles(plane, 20f);
+
+        Assert.Equal(36, tiles.Count);
+        Assert.All(tiles, t =>
+        {
+            t.Validate();
+            Assert.Equal(8, t.TriangleCount);
+            Assert.Equal(9, t.VertexCount);
+            Assert.True(t.Bounds.Max.X - t.Bounds.Min.X <= 20.001f && t.Bounds.Max.Z - t.Bounds.Min.Z <= 20.001f);
+        });
+        Assert.Equal(Corners(plane).Select(c => c.ToString()).Order(), tiles.SelectMany(Corners).Select(c => c.ToString()).Order());
+        // A limit on vertices still holds inside a tile.
+        Assert.All(MeshBuilder.SplitIntoTiles(plane, 1000f, 20), t => Assert.InRange(t.VertexCount, 3, 20));
+    }
+
     static IEnumerable<(Vector3, Vector3, Vector3)> Corners(Mesh m)
     {
         for (int i = 0; i < m.Triangles.Length; i += 3)

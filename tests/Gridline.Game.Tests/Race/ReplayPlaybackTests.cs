@@ -36,8 +36,8 @@ public class ReplayPlaybackTests
         Assert.False(RaceTypeRace.Shown(race.Screen.LvlComplagePageRef!.GameObject));
         Assert.True(CameraManager.instance!.cinematicCamera!.Enabled);
 
-        // Compact: a few kilobytes per racer and second of race.
-        Assert.All(replay.racers, r => Assert.InRange(replay.FrameBytesOf(r) * 50, 1000, 6000));
+        // Compact: well under a kilobyte per racer and second of race.
+        Assert.All(replay.racers, r => Assert.InRange(replay.BytesPerSecondOf(r), 200f, 1000f));
         var checkedSamples = samples.Where(s => s.frame < frames).ToList();
         Assert.True(checkedSamples.Count > 40);
         foreach (var (frame, racer, position, rotation) in checkedSamples)

@@ -1,5 +1,19 @@
 namespace Gridline.Game;
 
+/// <summary>The faces of a box, by the side of its own axes they look to: +X right, −X left, +Y top, −Y bottom,
+/// +Z front, −Z back.</summary>
+[Flags]
+internal enum BoxSides
+{
+    Right = 1,
+    Left = 2,
+    Top = 4,
+    Bottom = 8,
+    Front = 16,
+    Back = 32,
+    All = Right | Left | Top | Bottom | Front | Back,
+}
+
 /// <summary>
 /// Builds vertex-coloured meshes in code: flat-shaded quads and triangles that each face a given side, so the caller
 /// never has to think about winding. Every face gets its own vertices (hard edges, one colour per face).
@@ -35,24 +49,42 @@ internal sealed class ColoredMeshWriter
     /// <summary>A quad a-b-c-d (corners in order around it) whose front faces <paramref name="outward"/>.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
     {
-        Triangle(a, b, c, outward, color);
-        Triangle(a, c, d, outward, color);
+        var n = Mesh.FaceNormal(a, b, c);
+        var m = Mesh.FaceNormal(a, c, d);
+        // A flat quad shares its four corners between its two triangles: a third fewer vertices for the software
+        // rasteriser to light than two separate triangles, and the same picture. A bent or degenerate one keeps
+        // a normal per half.
+        if (n.LengthSquared() < 1e-12f || m.LengthSquared() < 1e-12f || Vector3.Dot(n.Normalized(), m.Normalized()) < 0.9999f)
+        {
+            Triangle(a, b, c, outward, color);
+            Triangle(a, c, d, outward, color);
+            return;
+        }
+        bool flip = Vector3.Dot(n, outward) < 0f;
+        n = (flip ? -n : n).Normalized();
+        int i = vertices.Count;
+        vertices.AddRange([a, b, c, d]);
+        normals.AddRange([n, n, n, n]);
+        colors.AddRange([color, color, color, color]);
+        if (flip) triangles.AddRange([i, i + 2, i + 1, i, i + 3, i + 2]);
+        else triangles.AddRange([i, i + 1, i + 2, i, i + 2, i + 3]);
     }
 
     public void Box(Vector3 centre, Vector3 size, Color color) => Box(centre, size, Quaternion.Identity, color);
 
-    /// <summary>A box of <paramref name="size"/> turned by <paramref name="rotation"/> about its centre.</summary>
-    public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Color color)
+    /// <summary>A box of <paramref name="size"/> turned by <paramref name="rotation"/> about its centre, with the
+    /// <paramref name="sides"/> that can be seen (a face nobody sees still costs its vertices).</summary>
+    public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Color color, BoxSides sides = BoxSides.All)
     {
         var h = size * 0.5f;
         Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), rotation);
         Vector3 D(Vector3 v) => Vector3.Transform(v, rotation);
-        Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitX), color);
-        Quad(P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), D(-Vector3.UnitX), color);
-        Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitY), color);
-        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), D(-Vector3.UnitY), color);
-        Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitZ), color);
-        Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), D(-Vector3.UnitZ), color);
+        if (sides.HasFlag(BoxSides.Right)) Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), D(Vector3.UnitX), color);
+        if (sides.HasFlag(BoxSides.Left)) Quad(P(-1, -1, -1), P(-1, 1, -1), P(-1, 1, 1), P(-1, -1, 1), D(-Vector3.UnitX), color);
+        if (sides.HasFlag(BoxSides.Top)) Quad(P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitY), color);
+        if (sides.HasFlag(BoxSides.Bottom)) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), P(-1, -1, 1), D(-Vector3.UnitY), color);
+        if (sides.HasFlag(BoxSides.Front)) Quad(P(-1, -1, 1), P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), D(Vector3.UnitZ), color);
+        if (sides.HasFlag(BoxSides.Back)) Quad(P(-1, -1, -1), P(1, -1, -1), P(1, 1, -1), P(-1, 1, -1), D(-Vector3.UnitZ), color);
     }
 
     /// <summary>A pointed cone (or a cut-off one when <paramref name="topRadius"/> is above 0) standing on

@@ -25,14 +25,17 @@ internal static class TrackDressing
         var away = Vector3.Transform(Vector3.UnitX, rot) * side;
         var along = Vector3.Transform(Vector3.UnitZ, rot);
         var foot = layout.Ground(at, side * (layout.OuterOffset + 3f), 0f);
-        for (int tier = 0; tier < 5; tier++)
+        // They stand on their tier (no one sees their soles), and below the top row the next tier up hides their backs.
+        var back = side < 0f ? BoxSides.Left : BoxSides.Right;
+        for (int tier = 0; tier < TrackProps.GrandstandTiers; tier++)
         {
+            var sides = BoxSides.All & ~BoxSides.Bottom & (tier < TrackProps.GrandstandTiers - 1 ? ~back : BoxSides.All);
             var row = foot + away * (1.2f + tier * 1.6f) + Vector3.UnitY * (1f + tier * 1.6f + 0.45f);
             for (float z = -length * 0.5f + 0.5f; z < length * 0.5f - 0.5f; z += 0.75f)
             {
                 if (rng.NextSingle() < 0.25f) continue;
                 var person = row + along * (z + (rng.NextSingle() - 0.5f) * 0.2f);
-                w.Box(person, new Vector3(0.45f, 0.9f + rng.NextSingle() * 0.15f, 0.4f), rot, Crowd[rng.Next(Crowd.Length)]);
+                w.Box(person, new Vector3(0.45f, 0.9f + rng.NextSingle() * 0.15f, 0.4f), rot, Crowd[rng.Next(Crowd.Length)], sides);
             }
         }
     }

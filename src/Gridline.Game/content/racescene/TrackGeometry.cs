@@ -14,13 +14,17 @@ internal static partial class TrackGeometry
     /// <summary>Metres per red-and-white repeat of the kerb stripes.</summary>
     const float KerbStripeLength = 3f;
     const float RoadTextureLength = 10f;
+    /// <summary>Metres a side of the squares the world mesh is cut into, so a camera draws only those it looks at.
+    /// The terrain stays whole: it is a few large cells, seen in every view.</summary>
+    const float WorldTile = 150f;
 
     public static TrackModel Build(TrackLayout layout, Vector2 groundCentre, float groundHalfSize)
     {
         var samples = layout.Line.SampleDistances(StraightStep, ArcStep, ArcDegrees);
         var road = RoadMesh(layout, samples);
+        var ground = new ColoredMeshWriter();
+        Ground(ground, layout, groundCentre, groundHalfSize);
         var world = new ColoredMeshWriter();
-        Ground(world, layout, groundCentre, groundHalfSize);
         var runoffs = Runoffs(world, layout, samples);
         var barriers = Barriers(world, layout, samples);
         Markings(world, layout);
@@ -30,7 +34,7 @@ internal static partial class TrackGeometry
         {
             Road = road,
             Kerbs = KerbMesh(layout),
-            World = MeshBuilder.SplitIntoChunks(world.ToMesh(layout.Name + " world")),
+            World = [ground.ToMesh(layout.Name + " ground"), .. MeshBuilder.SplitIntoTiles(world.ToMesh(layout.Name + " world"), WorldTile)],
             StartGantry = TrackProps.StartGantry(layout),
             StartLamps = TrackProps.StartLamps(layout),
             FinishArch = TrackProps.FinishArch(layout),

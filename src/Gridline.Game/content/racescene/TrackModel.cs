@@ -15,7 +15,8 @@ internal sealed record TrackModel
     /// <summary>Kerbs on the corners, striped.</summary>
     public required Mesh Kerbs { get; init; }
     /// <summary>Everything else that never moves — terrain, penalty bands, barriers, markings, gates and scenery —
-    /// coloured per vertex, in pieces small enough for 16-bit indices.</summary>
+    /// coloured per vertex: the terrain, then the rest in squares of the ground (each small enough for 16-bit
+    /// indices), so what is behind a camera is not drawn.</summary>
     public required IReadOnlyList<Mesh> World { get; init; }
     public required Mesh StartGantry { get; init; }
     public required Mesh StartLamps { get; init; }

@@ -94,6 +94,8 @@ internal static class TrackProps
         w.Triangle(P(-4f, eave, -5f), P(4f, eave, -5f), P(0f, ridge, -5f), Vector3.Transform(-Vector3.UnitZ, rot), walls);
     }
 
+    public const int GrandstandTiers = 5;
+
     /// <summary>Tiered seats with a roof beside the road at <paramref name="at"/>, facing it from
     /// <paramref name="side"/> (−1 left, +1 right).</summary>
     public static void Grandstand(ColoredMeshWriter w, TrackLayout layout, float at, float length, float side, Color accent)
@@ -103,7 +105,7 @@ internal static class TrackProps
         var away = Vector3.Transform(Vector3.UnitX, facing) * side;
         var foot = layout.Ground(at, offset, 0f);
         var rot = facing;
-        for (int tier = 0; tier < 5; tier++)
+        for (int tier = 0; tier < GrandstandTiers; tier++)
         {
             var centre = foot + away * (1.2f + tier * 1.6f) + Vector3.UnitY * (0.5f + tier * 0.8f);
             w.Box(centre, new Vector3(1.6f, 1f + tier * 1.6f, length), rot, tier % 2 == 0 ? new Color(0.70f, 0.72f, 0.76f) : accent);
