@@ -6,7 +6,7 @@ public enum ReplayState { NONE = 0, Recording = 1, Playing = 2 }
 /// <summary>
 /// The race's replay recorder and player. While recording it packs every racer's pose, velocity, wheels, lamps and
 /// effects into a frame every <see cref="StepsPerFrame"/> physics steps (see <see cref="ReplayRig"/> for the format;
-/// well under a kilobyte per racer and second, and never more than <see cref="MaxSeconds"/> of race); the storage for
+/// well under a kilobyte per racer and second, and never more than <see cref="keptSeconds"/> of race); the storage for
 /// the race's expected length is taken when recording starts, so a race frame records without allocating. Playing,
 /// it turns the racers' physics and drivers off, puts each racer where the frames say at the replay's own pace (in
 /// physics steps, between frames along the curve of their velocities), and afterwards gives every racer back the
@@ -15,7 +15,7 @@ public enum ReplayState { NONE = 0, Recording = 1, Playing = 2 }
 /// <remarks>Main thread only. A racer removed mid-race keeps its frames but is skipped from then on.</remarks>
 public partial class ReplayManager : Behaviour
 {
-    /// <summary>The longest stretch kept: older frames give way, so a long race cannot fill the memory.</summary>
+    /// <summary>How much of a race is kept unless the scene says otherwise: twenty minutes.</summary>
     public const float MaxSeconds = 20f * 60f;
     const float StepSeconds = 0.02f;
     /// <summary>Physics steps from one recorded frame to the next; the steps between are played from the curve.</summary>
@@ -36,6 +36,8 @@ public partial class ReplayManager : Behaviour
     /// <summary>Seconds a lap of this track takes at a careful pace (the scene sets it from the track): the storage
     /// for the race's laps is taken at the start. Nothing known, a minute a lap.</summary>
     public float expectedLapSeconds;
+    /// <summary>The longest stretch kept: older frames give way, so a long race cannot fill the memory.</summary>
+    public float keptSeconds = MaxSeconds;
 
     readonly List<Track> tracks = [];
     /// <summary>Physics steps recorded, the first kept counted as 0; the newest is <see cref="stepsSinceFrame"/> past
@@ -57,7 +59,7 @@ public partial class ReplayManager : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Physics steps kept (at most <see cref="MaxSeconds"/> of them): the replay's length in steps.</summary>
+    /// <summary>Physics steps kept (at most <see cref="keptSeconds"/> of them): the replay's length in steps.</summary>
     public int GetTotalFrames() => recordedSteps;
 
     /// <summary>The step on show while playing, whole steps from the first one kept.</summary>
@@ -69,7 +71,8 @@ public partial class ReplayManager : Behaviour
     /// <summary>Bytes of storage the recording holds now, used or reserved.</summary>
     public long StorageBytes => tracks.Sum(t => t.StorageBytes);
 
-    public static int MaxFrames => (int)(MaxSeconds / FrameSeconds);
+    /// <summary>Recorded frames kept at most.</summary>
+    int MaxFrames => Math.Max(2, (int)(keptSeconds / FrameSeconds));
 
     public void GetRacersAndStartRecording(Statistics[] allRacers)
     {
@@ -77,7 +80,7 @@ public partial class ReplayManager : Behaviour
         tracks.Clear();
         int reserve = Math.Min(MaxFrames, (int)MathF.Ceiling(ExpectedSeconds() / FrameSeconds) + 1);
         foreach (var racer in allRacers)
-            if (racer != null) tracks.Add(new Track(new ReplayRig(racer), reserve));
+            if (racer != null) tracks.Add(new Track(new ReplayRig(racer), reserve, MaxFrames));
         recordedSteps = 0;
         stepsSinceFrame = 0;
         replayState = ReplayState.Recording;
@@ -100,7 +103,7 @@ public partial class ReplayManager : Behaviour
             return;
         }
         stepsSinceFrame = 0;
-        bool full = tracks.Count > 0 && tracks[0].Count == MaxFrames;
+        bool full = tracks.Count > 0 && tracks[0].Full;
         foreach (var track in tracks) track.Record();
         // Full, the oldest frame gave way: the replay starts that many steps later.
         if (full) recordedSteps -= StepsPerFrame - 1;
@@ -123,11 +126,11 @@ public partial class ReplayManager : Behaviour
 
     /// <summary>
     /// One racer's frames, in blocks: the first, taken at the start, holds the race's expected length; more of a
-    /// minute each are added only if the race goes on past it, and the ring reuses them once <see cref="MaxFrames"/>
-    /// are kept. Nothing is copied, and a frame costs nothing but its bytes. The blocks are not cleared when taken,
+    /// minute each are added only if the race goes on past it, and the ring reuses them once the longest stretch is
+    /// kept. Nothing is copied, and a frame costs nothing but its bytes. The blocks are not cleared when taken,
     /// so memory the race never reaches is never touched.
     /// </summary>
-    sealed class Track(ReplayRig rig, int reserve)
+    sealed class Track(ReplayRig rig, int reserve, int maxFrames)
     {
         const int BlockFrames = (int)(60f / FrameSeconds);
         readonly List<byte[]> blocks = [GC.AllocateUninitializedArray<byte>(Math.Max(1, reserve) * rig.FrameBytes)];
@@ -138,12 +141,13 @@ public partial class ReplayManager : Behaviour
 
         public ReplayRig Rig { get; } = rig;
         public int Count { get; private set; }
+        public bool Full => Count == maxFrames;
         public long StorageBytes => blocks.Sum(b => (long)b.Length);
 
         public void Record()
         {
             int slot;
-            if (Count == MaxFrames)
+            if (Full)
             {
                 slot = first;
                 first = (first + 1) % Count;
@@ -152,7 +156,7 @@ public partial class ReplayManager : Behaviour
             {
                 if (Count == capacity)
                 {
-                    int more = Math.Min(BlockFrames, MaxFrames - capacity);
+                    int more = Math.Min(BlockFrames, maxFrames - capacity);
                     blocks.Add(GC.AllocateUninitializedArray<byte>(more * Rig.FrameBytes));
                     blockStarts.Add(capacity);
                     capacity += more;

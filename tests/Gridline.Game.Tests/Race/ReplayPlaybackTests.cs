@@ -121,6 +121,32 @@ public class ReplayPlaybackTests
     }
 
     [Fact]
+    public void A_race_longer_than_the_recording_keeps_its_last_stretch_and_plays_it_where_the_cars_were()
+    {
+        // A minute and a quarter kept, storage taken for a minute: the recording grows once, then wraps.
+        using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit, laps: 20, afterBuild: () =>
+        {
+            var recorder = EngineObject.FindObjectOfType<ReplayManager>()!;
+            (recorder.keptSeconds, recorder.expectedLapSeconds) = (75f, 0.01f);
+        });
+        var replay = ReplayManager.instance!;
+        race.Host.RunUntil(() => race.Race.raceStarted, 60 * 30, "the release");
+        race.Host.Step(60 * 97);
+        var player = race.Player;
+        var (then, at) = (player.Transform.Position, Time.FixedElapsed);
+        long storage = replay.StorageBytes;
+        race.Host.Step(60 * 3);
+        int steps = replay.GetTotalFrames();
+        int since = (int)MathF.Round((Time.FixedElapsed - at) / 0.02f);
+
+        Assert.InRange(steps, 75 * 50 - ReplayManager.StepsPerFrame, 75 * 50);
+        Assert.Equal(storage, replay.StorageBytes);
+        Assert.True(replay.StartPlayback());
+        replay.Seek(steps - since);
+        Assert.True(Vector3.Distance(then, player.Transform.Position) < 0.1f, $"{Vector3.Distance(then, player.Transform.Position):0.000} m off");
+    }
+
+    [Fact]
     public void A_racer_removed_mid_race_and_a_race_left_during_its_replay_do_no_harm()
     {
         using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit);
