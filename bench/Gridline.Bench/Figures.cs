@@ -103,8 +103,10 @@ internal static class Figures
         long clipBytes = clips.Sum(c => (long)c.Frames * c.Channels * sizeof(float));
         var meshes = RenderRegistry.MeshRenderers.Select(r => r.GetComponent<MeshFilter>()?.Mesh).OfType<Mesh>().Distinct().ToList();
         long meshBytes = meshes.Sum(m => (long)m.Vertices.Length * 12 + m.Normals.Length * 12 + m.Uv.Length * 8 + m.Colors.Length * 16 + m.Triangles.Length * 4);
+        var replay = Gridline.Game.ReplayManager.instance;
+        float replayRate = replay == null ? 0f : replay.racers.Where(r => r != null).Sum(r => replay.BytesPerSecondOf(r));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory {track}: managed heap {heap / 1048576.0:0.0} MB, working set {Environment.WorkingSet / 1048576.0:0} MB; {clips.Count} clips playing hold {clipBytes / 1048576.0:0.0} MB; {meshes.Count} meshes drawn hold {meshBytes / 1048576.0:0.0} MB"));
+            $"memory {track}: managed heap {heap / 1048576.0:0.0} MB ({GC.GetTotalAllocatedBytes() / 1048576.0:0} MB allocated since start), working set {Environment.WorkingSet / 1048576.0:0} MB; {clips.Count} clips playing hold {clipBytes / 1048576.0:0.0} MB once mixed; {meshes.Count} meshes drawn hold {meshBytes / 1048576.0:0.0} MB; the replay records {replayRate / 1024.0:0.0} KB a second into {(replay?.StorageBytes ?? 0) / 1048576.0:0.0} MB taken at the start"));
     }
 
     static void Restart(string track)

@@ -50,12 +50,12 @@ public class StaticStateTests
     }
 
     /// <summary>Static fields that can change: every field not read-only, and read-only ones whose value has insides
-    /// that can (collections, objects), leaving out caches made once (<see cref="Lazy{T}"/>) and statics marked as
-    /// kept for the process.</summary>
+    /// that can (collections, objects), leaving out caches made once (<see cref="Lazy{T}"/>), generated JSON readers
+    /// and statics marked as kept for the process.</summary>
     static IEnumerable<FieldInfo> StateFields() =>
         new[] { typeof(EngineObject).Assembly, typeof(GameBoot).Assembly }
             .SelectMany(a => a.GetTypes())
-            .Where(t => !t.IsGenericTypeDefinition && !Enclosing(t).Any(x => x.Name.StartsWith('<')))
+            .Where(t => !t.IsGenericTypeDefinition && !Enclosing(t).Any(x => x.Name.StartsWith('<')) && !IsJsonReader(t))
             .SelectMany(t => t.GetFields(Declared))
             .Where(f => !f.IsLiteral && !IsCompilerMade(f) && !f.IsDefined(typeof(ProcessWideAttribute)) && !BackedProcessWide(f))
             .Where(f => !f.IsInitOnly || !(IsImmutable(f.FieldType, []) || IsLazy(f.FieldType)));
@@ -66,6 +66,10 @@ public class StaticStateTests
     /// <summary>An auto-property's backing field counts as marked when its property is.</summary>
     static bool BackedProcessWide(FieldInfo f) =>
         f.Name.StartsWith('<') && f.DeclaringType!.GetProperty(f.Name[1..f.Name.IndexOf('>')], Declared)?.IsDefined(typeof(ProcessWideAttribute)) == true;
+
+    /// <summary>A JSON reader made when the game is built: its statics are the generated, constant description of the
+    /// types it reads.</summary>
+    static bool IsJsonReader(Type t) => typeof(System.Text.Json.Serialization.JsonSerializerContext).IsAssignableFrom(t);
 
     static bool IsLazy(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Lazy<>);
 

@@ -20,6 +20,7 @@ internal static class GameStart
         // An unusable folder still starts the game: the store keeps its values in memory and says why, and the
         // game tells the player that progress is not being saved.
         EngineState.Reset(dataDir, seed);
+        SceneManager.CollectAfterLoad = true;
         DesktopServices.Install(options.Headless);
         foreach (var setting in options.Settings) setting.Apply();
         GameBoot.Boot();

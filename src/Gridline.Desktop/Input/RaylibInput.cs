@@ -29,7 +29,7 @@ internal sealed class RaylibInput : IInputBackend
     readonly bool[] mouse = new bool[3];
     readonly StringBuilder typed = new();
 
-    public IReadOnlyCollection<Key> KeysDown => keys;
+    public IReadOnlyList<Key> KeysDown => keys;
     public Vector2 PointerPosition { get; private set; }
     public Vector2 ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = "";

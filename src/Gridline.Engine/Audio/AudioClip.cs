@@ -2,18 +2,32 @@ namespace Gridline.Engine;
 
 /// <summary>
 /// A sound held in memory as float PCM (−1..1), mono or stereo, interleaved. The game makes its clips in code. A clip
-/// never changes after it is made, so it may be shared by any number of sources.
+/// never changes after it is made, so it may be shared by any number of sources. A clip made from a function works
+/// its samples out when they are first needed (the first mix that plays it): a run that mixes nothing, like a
+/// headless race, never spends the time. Samples are read on the main thread.
 /// </summary>
 public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    readonly float[] data;
+    float[]? data;
+    readonly Func<int, int, float>? sampleAt;
+    readonly int frames;
 
     AudioClip(string name, float[] data, int channels, int sampleRate)
     {
         Name = name;
         this.data = data;
+        frames = data.Length / channels;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    AudioClip(string name, int frames, int channels, Func<int, int, float> sampleAt, int sampleRate)
+    {
+        Name = name;
+        this.frames = frames;
+        this.sampleAt = sampleAt;
         Channels = channels;
         SampleRate = sampleRate;
     }
@@ -24,13 +38,21 @@ public sealed class AudioClip
     /// <summary>Frames per second of the clip's own data.</summary>
     public int SampleRate { get; }
     /// <summary>Sample frames per channel.</summary>
-    public int Frames => data.Length / Channels;
+    public int Frames => frames;
     /// <summary>Seconds at pitch 1.</summary>
     public float Length => (float)Frames / SampleRate;
     /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Samples => data;
+    public ReadOnlySpan<float> Samples => Data;
 
-    internal float[] Data => data;
+    internal float[] Data => data ??= Generate();
+
+    float[] Generate()
+    {
+        var samples = new float[frames * Channels];
+        for (int f = 0; f < frames; f++)
+            for (int c = 0; c < Channels; c++) samples[f * Channels + c] = sampleAt!(f, c);
+        return samples;
+    }
 
     /// <summary>Copies <paramref name="samples"/> (interleaved when stereo) into a new clip.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels = 1, int sampleRate = DefaultSampleRate)
@@ -54,11 +76,7 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(sampleAt);
         Validate(channels, sampleRate);
         if (!(seconds >= 0f)) throw new ArgumentOutOfRangeException(nameof(seconds), "a clip cannot be shorter than nothing");
-        int frames = (int)MathF.Round(seconds * sampleRate);
-        var data = new float[frames * channels];
-        for (int f = 0; f < frames; f++)
-            for (int c = 0; c < channels; c++) data[f * channels + c] = sampleAt(f, c);
-        return new AudioClip(name ?? "", data, channels, sampleRate);
+        return new AudioClip(name ?? "", (int)MathF.Round(seconds * sampleRate), channels, sampleAt, sampleRate);
     }
 
     /// <summary>A mono sine tone.</summary>

@@ -5,14 +5,14 @@ namespace Gridline.Engine;
 /// <summary>Delayed and repeating calls of a behaviour's own methods by name, on scaled game time.</summary>
 internal static class Invoker
 {
-    sealed class Entry(Behaviour owner, string name, Action call, double at, float rate)
+    sealed class Entry
     {
-        public Behaviour Owner { get; } = owner;
-        public string Name { get; } = name;
+        public Behaviour Owner { get; set; } = null!;
+        public string Name { get; set; } = "";
         /// <summary>The method bound to its owner once, so a call costs no reflection.</summary>
-        public Action Call { get; } = call;
-        public double At { get; set; } = at;
-        public float Rate { get; } = rate;
+        public Action Call { get; set; } = null!;
+        public double At { get; set; }
+        public float Rate { get; set; }
         public bool Cancelled { get; set; }
     }
 
@@ -21,19 +21,41 @@ internal static class Invoker
     // The calls due this frame are walked on a copy (a call may schedule or cancel others); the copy is kept.
     static List<Entry>? spare = [];
 
+    // A behaviour that invokes itself again and again (a marker every two seconds, a pickup coming back) binds each
+    // method once and reuses spent entries, so scheduling makes no garbage; an owner's bindings go with CancelAll,
+    // which its destruction calls.
+    static readonly Dictionary<Behaviour, List<(string Name, Action Call)>> bound = new(ReferenceEqualityComparer.Instance);
+    static readonly Stack<Entry> spareEntries = new();
+
     public static void Schedule(Behaviour owner, string name, float delay, float rate)
     {
+        if (Bound(owner, name) is not { } call) return;
+        var entry = spareEntries.Count > 0 ? spareEntries.Pop() : new Entry();
+        (entry.Owner, entry.Name, entry.Call, entry.At, entry.Rate, entry.Cancelled) =
+            (owner, name, call, Time.ElapsedPrecise + Math.Max(0f, delay), rate, false);
+        entries.Add(entry);
+    }
+
+    static Action? Bound(Behaviour owner, string name)
+    {
+        if (!bound.TryGetValue(owner, out var calls)) bound[owner] = calls = [];
+        foreach (var (known, call) in calls)
+            if (known == name) return call;
         var method = FindMethod(owner.GetType(), name);
         if (method is null)
         {
             Log.Error($"Invoke: {owner.GetType().Name} has no method \"{name}\" without parameters");
-            return;
+            return null;
         }
-        Action call = method.ReturnType == typeof(void)
-            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
-            : () => method.Invoke(owner, null);
-        entries.Add(new Entry(owner, name, call, Time.ElapsedPrecise + Math.Max(0f, delay), rate));
+        var made = Bind(owner, method);
+        calls.Add((name, made));
+        return made;
     }
+
+    // Apart from the lookup: a lambda there would capture the owner on every call, found or not.
+    static Action Bind(Behaviour owner, MethodInfo method) => method.ReturnType == typeof(void)
+        ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
+        : () => method.Invoke(owner, null);
 
     static MethodInfo? FindMethod(Type? type, string name)
     {
@@ -55,6 +77,7 @@ internal static class Invoker
     {
         foreach (var e in entries)
             if (ReferenceEquals(e.Owner, owner)) e.Cancelled = true;
+        bound.Remove(owner);
     }
 
     public static bool IsPending(Behaviour owner, string? name) =>
@@ -82,7 +105,18 @@ internal static class Invoker
         }
         due.Clear();
         spare = due;
-        entries.RemoveAll(e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled) entries[kept++] = e;
+            else
+            {
+                (e.Owner, e.Call) = (null!, null!);
+                spareEntries.Push(e);
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 
     static Invoker() => StaticState.Register(Reset);
@@ -91,5 +125,7 @@ internal static class Invoker
     {
         entries.Clear();
         spare = [];
+        bound.Clear();
+        spareEntries.Clear();
     }
 }

@@ -85,6 +85,7 @@ public static class SceneManager
     /// <summary>End of frame: moves a pending load on, and switches scenes when it is due.</summary>
     internal static void EndOfFrame()
     {
+        if (collectAtFrame == Time.FrameCount) CollectLoadingGarbage();
         if (pending is null) return;
         var p = pending;
         if (p.Operation is { } op)
@@ -110,6 +111,26 @@ public static class SceneManager
         }
         Log.Info($"scene {def.Name} loaded");
         SceneLoaded?.Invoke(ActiveScene);
+        if (!CollectAfterLoad) return;
+        CollectLoadingGarbage();
+        collectAtFrame = Time.FrameCount + 1;
+    }
+
+    /// <summary>
+    /// Collects what the old scene and the loading of the new one left behind, and gives the memory back, once the
+    /// new scene is built and again at the end of its first frame (whose Starts put a race's cars on the grid):
+    /// building a track and its cars makes several times the memory they keep, and a game would otherwise run on in
+    /// the memory its loading took. A few milliseconds a load; off unless the program asks for it (tests load scenes
+    /// by the thousand).
+    /// </summary>
+    public static bool CollectAfterLoad { get; set; }
+
+    static int collectAtFrame = -1;
+
+    static void CollectLoadingGarbage()
+    {
+        collectAtFrame = -1;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static SceneManager() => StaticState.Register(Reset);
@@ -122,6 +143,8 @@ public static class SceneManager
         ActiveScene = default;
         SceneLoaded = null;
         AsyncLoadFrames = 10;
+        CollectAfterLoad = false;
+        collectAtFrame = -1;
     }
 }
 

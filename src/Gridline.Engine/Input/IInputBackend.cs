@@ -12,7 +12,7 @@ public interface IInputBackend
     void Poll();
 
     /// <summary>The keys held at the moment of the poll.</summary>
-    IReadOnlyCollection<Key> KeysDown { get; }
+    IReadOnlyList<Key> KeysDown { get; }
 
     /// <summary>The mouse pointer in window pixels, +Y down.</summary>
     Vector2 PointerPosition { get; }

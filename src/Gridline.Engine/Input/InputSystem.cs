@@ -38,8 +38,10 @@ internal static class InputSystem
     {
         (PrevKeys, Keys) = (Keys, PrevKeys);
         Array.Clear(Keys);
-        foreach (var k in Backend.KeysDown)
-            if ((int)k > 0 && (int)k < KeyCount) Keys[(int)k] = true;
+        // By index: a foreach over the interface would box the list's enumerator every frame.
+        var down = Backend.KeysDown;
+        for (int i = 0; i < down.Count; i++)
+            if ((int)down[i] > 0 && (int)down[i] < KeyCount) Keys[(int)down[i]] = true;
         for (int i = 0; i < MouseButtonCount; i++)
         {
             PrevMouse[i] = Mouse[i];

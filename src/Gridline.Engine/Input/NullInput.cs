@@ -5,7 +5,7 @@ namespace Gridline.Engine;
 public sealed class NullInput : IInputBackend
 {
     public void Poll() { }
-    public IReadOnlyCollection<Key> KeysDown => [];
+    public IReadOnlyList<Key> KeysDown => [];
     public Vector2 PointerPosition => Vector2.Zero;
     public bool IsMouseButtonDown(MouseButton button) => false;
     public Vector2 ScrollDelta => Vector2.Zero;

@@ -15,8 +15,9 @@ public sealed class ScriptedInput : IInputBackend
     readonly SortedDictionary<int, Vector2> fingers = [];
     readonly System.Text.StringBuilder pendingText = new();
     Vector2 pendingScroll;
-    Key[] polledKeys = [];
-    TouchPoint[] polledTouches = [];
+    // Refilled at each poll, not made anew: the host polls every frame of every test.
+    readonly List<Key> polledKeys = [];
+    readonly List<TouchPoint> polledTouches = [];
 
     /// <summary>Runs frames for <see cref="Hold"/> and <see cref="Tap"/>; the headless host sets it.</summary>
     internal Action<int>? Stepper { get; set; }
@@ -28,16 +29,19 @@ public sealed class ScriptedInput : IInputBackend
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
     public Vector3? Acceleration { get; private set; }
-    public IReadOnlyCollection<Key> KeysDown => polledKeys;
+    public IReadOnlyList<Key> KeysDown => polledKeys;
     public IReadOnlyList<TouchPoint> Touches => polledTouches;
 
     public void Poll()
     {
-        polledKeys = [.. held];
+        polledKeys.Clear();
+        polledKeys.AddRange(held);
         (previousActions, polledActions) = (polledActions, previousActions);
         polledActions.Clear();
         foreach (var a in actions) polledActions[a.Key] = a.Value;
-        polledTouches = [.. fingers.Select(f => new TouchPoint(f.Key, f.Value))];
+        polledTouches.Clear();
+        if (fingers.Count > 0)
+            foreach (var (id, at) in fingers) polledTouches.Add(new TouchPoint(id, at));
         TypedText = pendingText.ToString();
         pendingText.Clear();
         ScrollDelta = pendingScroll;

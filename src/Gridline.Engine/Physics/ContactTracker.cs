@@ -119,21 +119,39 @@ internal static class ContactTracker
         }
         bool exit = e == PhysicsEvents.CollisionExit;
         if (PhysicsCallbacks.Wants(a, r.BodyA, e))
+        {
             PhysicsCallbacks.Collide(a, r.BodyA, Build(r, a, b, 1f, exit), e);
+            Array.Clear(lent.Contacts);
+        }
         if (PhysicsCallbacks.Wants(b, r.BodyB, e))
+        {
             PhysicsCallbacks.Collide(b, r.BodyB, Build(r, b, a, -1f, exit), e);
+            Array.Clear(lent.Contacts);
+        }
     }
+
+    // Cars touch barriers and each other all race long: the one collision and its arrays of points are lent to each
+    // callback in turn (which must not keep them) instead of being made for every one.
+    static readonly Collision lent = new();
+    static readonly List<ContactPoint[]> pointsByCount = [];
 
     static Collision Build(Record r, Collider self, Collider other, float side, bool exit)
     {
-        var points = exit ? [] : new ContactPoint[r.Points.Count];
+        var points = exit ? [] : PointsOf(r.Points.Count);
         for (int i = 0; i < points.Length; i++)
         {
             var (p, n, sep) = r.Points[i];
             // The stored normal points from A to B; each receiver sees it pointing towards itself.
             points[i] = new ContactPoint(p, -n * side, self, other, sep);
         }
-        return new Collision(self, other, (r.VelocityA - r.VelocityB) * side, points);
+        return lent.Set(self, other, (r.VelocityA - r.VelocityB) * side, points);
+    }
+
+    static ContactPoint[] PointsOf(int count)
+    {
+        if (count == 0) return [];
+        while (pointsByCount.Count < count) pointsByCount.Add(new ContactPoint[pointsByCount.Count + 1]);
+        return pointsByCount[count - 1];
     }
 
     static void Recycle(Record r)
@@ -150,5 +168,7 @@ internal static class ContactTracker
         pairs.Clear();
         impacts.Clear();
         seen.Clear();
+        lent.Set(null!, null!, Vector3.Zero, []);
+        pointsByCount.Clear();
     }
 }

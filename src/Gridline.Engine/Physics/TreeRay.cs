@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -61,6 +62,7 @@ internal static class TreeRay
     static float Inverse(float d) => d == 0f ? 0f : 1f / d;
 
     /// <summary>Whether the ray from 0 to <paramref name="reach"/> touches the box (edges included).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Meets(in TreeBox box, in JVector o, in JVector d, in JVector inv, float reach)
     {
         float near = 0f, far = reach;
@@ -69,6 +71,7 @@ internal static class TreeRay
             && Slab(box.Min.Z, box.Max.Z, o.Z, d.Z, inv.Z, ref near, ref far);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Slab(float min, float max, float o, float d, float inv, ref float near, ref float far)
     {
         if (d == 0f) return o >= min && o <= max;

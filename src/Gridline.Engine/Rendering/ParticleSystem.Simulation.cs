@@ -95,7 +95,7 @@ public sealed partial class ParticleSystem
     void Spawn()
     {
         if (count >= MaxParticles) return;
-        if (count == particles.Length) Array.Resize(ref particles, Math.Min(particles.Length * 2, Math.Max(MaxParticles, 16)));
+        if (count == particles.Length) EnsureRoom(Math.Min(particles.Length * 2, Math.Max(MaxParticles, 16)));
         var (pos, dir) = SampleShape();
         float speed = StartSpeed.Pick(Rng);
         if (SimulationSpace == ParticleSimulationSpace.World)
@@ -114,6 +114,11 @@ public sealed partial class ParticleSystem
             Size = size,
             Lifetime = MathF.Max(StartLifetime.Pick(Rng), 1e-3f),
         };
+    }
+
+    void EnsureRoom(int room)
+    {
+        if (particles.Length < room) Array.Resize(ref particles, room);
     }
 
     void ClearSelf()

@@ -29,8 +29,20 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
     /// <summary>Multiplies the world's gravity (9.81 m/s² down); 0 floats.</summary>
     public float GravityModifier { get; set; }
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
-    /// <summary>No more are born while this many are alive.</summary>
-    public int MaxParticles { get; set; } = 1000;
+    /// <summary>No more are born while this many are alive. A small system gets room for them all at once, so a
+    /// burst of smoke in the middle of a race does not grow its store.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = value;
+            if (value <= RoomedAtOnce) EnsureRoom(value);
+        }
+    }
+
+    int maxParticles = 1000;
+    const int RoomedAtOnce = 256;
 
     /// <summary>Switches all automatic emission (rate and bursts) on or off; <see cref="Emit"/> still works.</summary>
     public bool EmissionEnabled { get; set; } = true;
@@ -132,8 +144,19 @@ public sealed partial class ParticleSystem : Behaviour, ILiveItem
         hasLastPosition = false;
     }
 
-    IEnumerable<ParticleSystem> Family(bool withChildren) =>
-        withChildren ? GetComponentsInChildren<ParticleSystem>(true) : [this];
+    // Play, Stop and Clear come all race long (a pickup's effect each time it is taken): the systems they reach are
+    // gathered into one list kept for it.
+    static readonly List<ParticleSystem> family = [];
+
+    static ParticleSystem() => StaticState.Register(() => family.Clear());
+
+    List<ParticleSystem> Family(bool withChildren)
+    {
+        family.Clear();
+        if (withChildren) GameObject.GetComponentsInChildren(family, true);
+        else family.Add(this);
+        return family;
+    }
 
     internal override void OnLive(bool live)
     {

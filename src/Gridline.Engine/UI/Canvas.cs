@@ -43,6 +43,14 @@ public sealed class Canvas : Behaviour
         UIWalker.Collect(this, screenSize, into);
     }
 
+    /// <summary>Like <see cref="CollectDrawList"/> but without working out the colours (each item's is left empty), for
+    /// code that needs only where the graphics are.</summary>
+    public void CollectPlaces(Vector2 screenSize, List<UIDrawItem> into)
+    {
+        into.Clear();
+        UIWalker.Collect(this, screenSize, into, withColours: false);
+    }
+
     /// <summary>Fills <paramref name="into"/> (after clearing it) with the live root canvases in drawing order.</summary>
     public static void GetRootCanvases(List<Canvas> into)
     {

@@ -17,14 +17,18 @@ internal static class ExecuteEvents
 
     /// <summary>Calls every live handler of <typeparamref name="T"/> on <paramref name="go"/>; a throwing handler is
     /// logged. True when there was one.</summary>
-    public static bool Execute<T>(GameObject? go, Action<T> call) where T : class
+    public static bool Execute<T>(GameObject? go, Action<T> call) where T : class => Execute<T, Action<T>>(go, call, static (h, c) => c(h));
+
+    /// <summary>As <see cref="Execute{T}(GameObject?, Action{T})"/>, handing <paramref name="arg"/> to each call: the
+    /// pointer's events come every frame, and a static call with its data makes no closure.</summary>
+    public static bool Execute<T, TArg>(GameObject? go, TArg arg, Action<T, TArg> call) where T : class
     {
         if (!CanHandle<T>(go)) return false;
         using var snapshot = new ComponentSnapshot(go!.components);
         foreach (var c in snapshot.Items)
         {
             if (c is not T handler || !IsLive(c)) continue;
-            try { call(handler); }
+            try { call(handler, arg); }
             catch (Exception e) { World.Report(e, $"{c}"); }
         }
         return true;
@@ -40,10 +44,10 @@ internal static class ExecuteEvents
     }
 
     /// <summary>Sends the event to the nearest handler at or above <paramref name="go"/>; returns that object.</summary>
-    public static GameObject? ExecuteHierarchy<T>(GameObject? go, Action<T> call) where T : class
+    public static GameObject? ExecuteHierarchy<T, TArg>(GameObject? go, TArg arg, Action<T, TArg> call) where T : class
     {
         var target = GetEventHandler<T>(go);
-        if (target is not null) Execute(target, call);
+        if (target is not null) Execute(target, arg, call);
         return target;
     }
 }

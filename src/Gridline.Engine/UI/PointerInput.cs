@@ -60,13 +60,13 @@ internal static class PointerInput
         data.ClickCount = 1;
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(selectable, EventSystem.CurrentSelected)) EventSystem.SetSelected(null);
-        var pressedBy = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler>(hit, h => h.OnPointerDown(data))
+        var pressedBy = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, data, static (h, d) => h.OnPointerDown(d))
             ?? ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         data.PointerPress = pressedBy;
         data.RawPointerPress = hit;
         data.PointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
         if (data.PointerDrag is not null)
-            ExecuteEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, h => h.OnInitializePotentialDrag(data));
+            ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     static void Drag(PointerEventData data)
@@ -75,30 +75,30 @@ internal static class PointerInput
         if (!data.Dragging && (!data.UseDragThreshold ||
             Vector2.DistanceSquared(data.PressPosition, data.Position) >= EventSystem.PixelDragThreshold * EventSystem.PixelDragThreshold))
         {
-            ExecuteEvents.Execute<IBeginDragHandler>(target, h => h.OnBeginDrag(data));
+            ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(target, data, static (h, d) => h.OnBeginDrag(d));
             data.Dragging = true;
         }
         if (!data.Dragging) return;
         // A drag of something other than the pressed object takes the press away from it: no click follows.
         if (data.PointerPress is { } press && !ReferenceEquals(press, target))
         {
-            ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
             data.EligibleForClick = false;
             data.PointerPress = null;
             data.RawPointerPress = null;
         }
-        ExecuteEvents.Execute<IDragHandler>(target, h => h.OnDrag(data));
+        ExecuteEvents.Execute<IDragHandler, PointerEventData>(target, data, static (h, d) => h.OnDrag(d));
     }
 
     static void Release(PointerEventData data, GameObject? hit)
     {
         var press = data.PointerPress;
-        ExecuteEvents.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+        ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
         var clickTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
         if (press is not null && ReferenceEquals(press, clickTarget) && data.EligibleForClick)
-            ExecuteEvents.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerClick(d));
         if (data.Dragging && data.PointerDrag is { } drag)
-            ExecuteEvents.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(data));
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnEndDrag(d));
         data.PointerPress = data.RawPointerPress = data.PointerDrag = null;
         data.Dragging = false;
         data.EligibleForClick = false;
@@ -114,7 +114,7 @@ internal static class PointerInput
             var go = data.hovered[i];
             if (keep is not null && !go.IsDestroyed && keep.Transform.IsChildOf(go.Transform)) { i++; continue; }
             data.hovered.RemoveAt(i);
-            ExecuteEvents.Execute<IPointerExitHandler>(go, h => h.OnPointerExit(data));
+            ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(go, data, static (h, d) => h.OnPointerExit(d));
         }
         data.PointerEnter = now;
         if (now is null) return;
@@ -122,7 +122,7 @@ internal static class PointerInput
         for (var t = now.Transform; t is not null && !ReferenceEquals(t.GameObject, keep); t = t.Parent)
         {
             data.hovered.Insert(insertAt++, t.GameObject);
-            ExecuteEvents.Execute<IPointerEnterHandler>(t.GameObject, h => h.OnPointerEnter(data));
+            ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(t.GameObject, data, static (h, d) => h.OnPointerEnter(d));
         }
     }
 
@@ -139,7 +139,7 @@ internal static class PointerInput
         var delta = Input.MouseScrollDelta;
         if (delta == Vector2.Zero) return;
         data.ScrollDelta = delta;
-        ExecuteEvents.ExecuteHierarchy<IScrollHandler>(data.CurrentRaycastObject, h => h.OnScroll(data));
+        ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(data.CurrentRaycastObject, data, static (h, d) => h.OnScroll(d));
         data.ScrollDelta = Vector2.Zero;
     }
 

@@ -36,23 +36,23 @@ public partial class GhostVehicle : Behaviour
     public void StartRecording()
     {
         recording = true;
-        working = new Lap();
+        working.Clear();
     }
 
     /// <summary>Keeps the lap just driven as the one to replay.</summary>
     public void CacheValues()
     {
-        cached = working.Copy();
+        cached.CopyFrom(working);
         hasCachedLap = true;
         cachedLaps++;
         if (recording) OfferNewGhost();
     }
 
     /// <summary>Brings the cached lap back as the working lap, so a slower lap does not replace it.</summary>
-    public void UseCachedValues() => working = cached.Copy();
+    public void UseCachedValues() => working.CopyFrom(cached);
 
     /// <summary>Starts a fresh working lap.</summary>
-    public void ClearValues() => working = new Lap();
+    public void ClearValues() => working.Clear();
 
     /// <summary>Plays back the lap cached by <paramref name="source"/> (or this recorder's own).</summary>
     public void StartPlayback(GhostVehicle? source)
@@ -93,11 +93,12 @@ public partial class GhostVehicle : Behaviour
         if (lap.Frames == 0) return;
         int k = Math.Min(playFrame, lap.Frames - 1);
         var frame = lap.Frame(k, r.FrameBytes);
-        r.Apply(frame, frame, 0f);
+        r.Apply(frame);
         if (playFrame < lap.Frames) playFrame++;
     }
 
-    /// <summary>One lap: frames end to end, and the lap time at each checkpoint passed.</summary>
+    /// <summary>One lap: frames end to end, and the lap time at each checkpoint passed. The working and the cached
+    /// lap are cleared and copied into, keeping their storage, so after the first laps recording takes no memory.</summary>
     sealed class Lap
     {
         byte[] data = [];
@@ -117,5 +118,21 @@ public partial class GhostVehicle : Behaviour
         public float Seconds => Frames * StepSeconds;
 
         public Lap Copy() => new() { data = (byte[])data.Clone(), Frames = Frames, Splits = new(Splits) };
+
+        public void Clear()
+        {
+            Frames = 0;
+            Splits.Clear();
+        }
+
+        public void CopyFrom(Lap other)
+        {
+            if (ReferenceEquals(other, this)) return;
+            if (data.Length < other.data.Length) data = new byte[other.data.Length];
+            other.data.AsSpan().CopyTo(data);
+            Frames = other.Frames;
+            Splits.Clear();
+            foreach (var (gate, seconds) in other.Splits) Splits[gate] = seconds;
+        }
     }
 }

@@ -33,9 +33,9 @@ public sealed class HudArea : Behaviour
         foreach (var canvas in roots)
         {
             if (canvas == own || own == null || canvas.SortingOrder <= own.SortingOrder || !canvas.IsActiveAndEnabled) continue;
-            // The canvas's own drawing walk places each element once from its parent's place: the screens have
+            // The canvas's own walk places each element once from its parent's place: the screens have
             // hundreds of elements, and placing each from the canvas down again cost more than all the racing.
-            canvas.CollectDrawList(screen, drawn);
+            canvas.CollectPlaces(screen, drawn);
             foreach (var item in drawn)
             {
                 var g = item.Graphic;

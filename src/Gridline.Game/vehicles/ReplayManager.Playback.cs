@@ -23,7 +23,7 @@ public partial class ReplayManager
     /// </summary>
     public bool StartPlayback()
     {
-        if (replayState == ReplayState.Playing || recordedFrames < 1) return false;
+        if (replayState == ReplayState.Playing || recordedSteps < 1) return false;
         replayState = ReplayState.Playing;
         snapshots.Clear();
         foreach (var track in tracks)
@@ -51,9 +51,9 @@ public partial class ReplayManager
         ReadControls();
         if (replayState != ReplayState.Playing) return;
         if (!paused) playhead += Time.DeltaTime / StepSeconds * Speed;
-        if (playhead >= recordedFrames - 1)
+        if (playhead >= recordedSteps - 1)
         {
-            playhead = recordedFrames - 1;
+            playhead = recordedSteps - 1;
             ShowFrame();
             StopPlayback();
             return;
@@ -65,7 +65,7 @@ public partial class ReplayManager
     public void Seek(double frame)
     {
         if (replayState != ReplayState.Playing) return;
-        playhead = Math.Clamp(frame, 0, Math.Max(0, recordedFrames - 1));
+        playhead = Math.Clamp(frame, 0, Math.Max(0, recordedSteps - 1));
         ShowFrame();
     }
 
@@ -92,12 +92,8 @@ public partial class ReplayManager
 
     void ShowFrame()
     {
-        int a = (int)Math.Floor(playhead);
-        int b = Math.Min(a + 1, recordedFrames - 1);
-        float t = (float)(playhead - a);
-        foreach (var track in tracks)
-            if (track.Rig.Alive) track.Rig.Apply(track.Frame(a), track.Frame(b), t);
-        ReplayPercent = recordedFrames > 1 ? (float)(playhead / (recordedFrames - 1)) : 1f;
+        ShowStep(playhead);
+        ReplayPercent = recordedSteps > 1 ? (float)(playhead / (recordedSteps - 1)) : 1f;
         if (RaceUI.instance is { replayPanel: { } panel } && panel.GetComponent<ReplayPanel>() is { } shown) shown.Show(this);
     }
 

@@ -20,10 +20,20 @@ public sealed class Skidmarks : Behaviour
     public int SegmentCount { get; private set; }
 
     /// <summary>The marks of the loaded scene, made when first asked for. Callers keep what they get while it lives.</summary>
-    public static Skidmarks InScene() => FindObjectOfType<Skidmarks>() ?? new GameObject("Skidmarks").AddComponent<Skidmarks>();
+    public static Skidmarks InScene() => current != null ? current : new GameObject("Skidmarks").AddComponent<Skidmarks>();
+
+    static Skidmarks? current;
+
+    static Skidmarks() => StaticState.Register(() => current = null);
+
+    protected override void OnDestroy()
+    {
+        if (current == this) current = null;
+    }
 
     protected override void Awake()
     {
+        current = this;
         vertices = new Vector3[MaxSegments * 4];
         colors = new Color[MaxSegments * 4];
         var normals = Enumerable.Repeat(Vector3.UnitY, vertices.Length).ToArray();

@@ -1,10 +1,16 @@
 namespace Gridline.Engine.Tests.Dynamics;
 
+/// <summary>What a collision callback was told, copied: the engine lends its collision to one callback only.</summary>
+sealed record SeenCollision(Collider Collider, Collider ThisCollider, Vector3 RelativeVelocity, ContactPoint[] Contacts)
+{
+    public int ContactCount => Contacts.Length;
+}
+
 /// <summary>Writes every physics callback it gets as "kind:other" (collisions also keep their data).</summary>
 sealed class PhysicsRecorder : Behaviour
 {
     public readonly List<string> Events = [];
-    public readonly List<Collision> Collisions = [];
+    public readonly List<SeenCollision> Collisions = [];
 
     public int Count(string entry) => Events.Count(e => e == entry);
 
@@ -19,7 +25,7 @@ sealed class PhysicsRecorder : Behaviour
     void Keep(string kind, Collision c)
     {
         Events.Add(kind + ":" + c.Collider.Name);
-        Collisions.Add(c);
+        Collisions.Add(new SeenCollision(c.Collider, c.ThisCollider, c.RelativeVelocity, [.. c.Contacts]));
     }
 }
 

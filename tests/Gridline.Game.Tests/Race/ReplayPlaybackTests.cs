@@ -36,8 +36,8 @@ public class ReplayPlaybackTests
         Assert.False(RaceTypeRace.Shown(race.Screen.LvlComplagePageRef!.GameObject));
         Assert.True(CameraManager.instance!.cinematicCamera!.Enabled);
 
-        // Compact: a few kilobytes per racer and second of race.
-        Assert.All(replay.racers, r => Assert.InRange(replay.FrameBytesOf(r) * 50, 1000, 6000));
+        // Compact: well under a kilobyte per racer and second of race.
+        Assert.All(replay.racers, r => Assert.InRange(replay.BytesPerSecondOf(r), 200f, 1000f));
         var checkedSamples = samples.Where(s => s.frame < frames).ToList();
         Assert.True(checkedSamples.Count > 40);
         foreach (var (frame, racer, position, rotation) in checkedSamples)
@@ -118,6 +118,32 @@ public class ReplayPlaybackTests
         race.Host.Input.Tap(Key.Escape);
         Assert.Equal(RaceState.Complete, race.Race._raceState);
         Assert.Equal(ReplayState.NONE, replay.replayState);
+    }
+
+    [Fact]
+    public void A_race_longer_than_the_recording_keeps_its_last_stretch_and_plays_it_where_the_cars_were()
+    {
+        // A minute and a quarter kept, storage taken for a minute: the recording grows once, then wraps.
+        using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit, laps: 20, afterBuild: () =>
+        {
+            var recorder = EngineObject.FindObjectOfType<ReplayManager>()!;
+            (recorder.keptSeconds, recorder.expectedLapSeconds) = (75f, 0.01f);
+        });
+        var replay = ReplayManager.instance!;
+        race.Host.RunUntil(() => race.Race.raceStarted, 60 * 30, "the release");
+        race.Host.Step(60 * 97);
+        var player = race.Player;
+        var (then, at) = (player.Transform.Position, Time.FixedElapsed);
+        long storage = replay.StorageBytes;
+        race.Host.Step(60 * 3);
+        int steps = replay.GetTotalFrames();
+        int since = (int)MathF.Round((Time.FixedElapsed - at) / 0.02f);
+
+        Assert.InRange(steps, 75 * 50 - ReplayManager.StepsPerFrame, 75 * 50);
+        Assert.Equal(storage, replay.StorageBytes);
+        Assert.True(replay.StartPlayback());
+        replay.Seek(steps - since);
+        Assert.True(Vector3.Distance(then, player.Transform.Position) < 0.1f, $"{Vector3.Distance(then, player.Transform.Position):0.000} m off");
     }
 
     [Fact]

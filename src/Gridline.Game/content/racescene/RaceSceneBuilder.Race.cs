@@ -62,7 +62,7 @@ internal static partial class RaceSceneBuilder
     static void BuildRaceManager(Containers c, TrackLayout layout)
     {
         var go = new GameObject("RaceManager");
-        go.AddComponent<ReplayManager>();
+        go.AddComponent<ReplayManager>().expectedLapSeconds = layout.CarefulLapSeconds;
         var rm = go.AddComponent<RaceManager>();
         rm.loadRacePreferences = true;
         rm._raceState = RaceState.StartNitro;

@@ -17,6 +17,8 @@ internal static partial class RaceSceneBuilder
         var model = TrackCatalog.Model(scene);
         Environment(layout);
         BuildTrack(layout, model);
+        // Made with the scene rather than at the race's first slide, which would be in the middle of a race.
+        Skidmarks.InScene();
         RaceScreenBuilder.Build();
         new GameObject("RankManager").AddComponent<RankManager>();
         var groups = BuildContainers(layout);

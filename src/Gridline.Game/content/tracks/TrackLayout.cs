@@ -79,6 +79,8 @@ internal sealed partial class TrackLayout
     public required ScenerySettings Scenery { get; init; }
 
     public float Length => Line.Length;
+    /// <summary>Seconds a flying lap takes at the careful pace of the slowest car: more than any racer needs.</summary>
+    public float CarefulLapSeconds => new ReferencePace(Line).Seconds(0f, Length);
     /// <summary>Half the width of the road surface that cars drive on, shoulders included.</summary>
     public float HalfRoad => Width * 0.5f + KerbWidth;
     /// <summary>Offset of the barriers' inner faces.</summary>

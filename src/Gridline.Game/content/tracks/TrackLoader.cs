@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Gridline.Game;
 
@@ -10,14 +11,6 @@ namespace Gridline.Game;
 internal static class TrackLoader
 {
     const string ResourcePrefix = "Gridline.Game.tracks.";
-
-    [ProcessWide] static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     /// <summary>The names of the track files shipped in the game ("Track01", …, "TestTrack").</summary>
     public static IEnumerable<string> ShippedNames =>
@@ -55,7 +48,7 @@ internal static class TrackLoader
     {
         try
         {
-            return JsonSerializer.Deserialize<TrackFile>(json, options)
+            return JsonSerializer.Deserialize(json, TrackJson.Default.TrackFile)
                 ?? throw new TrackFormatException(fileName, "(file)", "the file holds null instead of a track");
         }
         catch (JsonException e)
@@ -74,3 +67,13 @@ internal static class TrackLoader
         return "not valid JSON (" + e.Message.Split(" Path:")[0].TrimEnd('.') + ")";
     }
 }
+
+/// <summary>How track files are read, worked out when the game is built rather than by reflection when the first
+/// race starts.</summary>
+[JsonSourceGenerationOptions(
+    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true)]
+[JsonSerializable(typeof(TrackFile))]
+internal sealed partial class TrackJson : JsonSerializerContext;
