@@ -8,6 +8,7 @@ namespace Gridline.Bench;
 /// Quick figures of a running race, printed as plain lines (BenchmarkDotNet measures the same steps more carefully):
 /// <c>alloc [TRACK]</c> — managed bytes a steady race frame allocates, and which types (from the runtime's allocation
 /// samples); <c>frames [TRACK]</c> — milliseconds a steady headless race frame takes, frames 4,800 to 12,000;
+/// <c>step [TRACK]</c> — microseconds a fixed step of the race takes, beside bare Jitter given the same work;
 /// <c>phases</c> — bytes per frame of each step of the frame loop; <c>memory</c> — what a built race holds;
 /// <c>restart</c> — the wall time of reloading the race scene, from the call to the first frame of the new race
 /// (what a restart costs beyond its fade); <c>created</c> — objects made while the race runs.
@@ -22,12 +23,13 @@ internal static class Figures
         {
             case "alloc": Allocation(track); return 0;
             case "frames": FrameTimes(track); return 0;
+            case "step": StepTimes(track); return 0;
             case "phases": Phases(track); return 0;
             case "created": Created(track); return 0;
             case "memory": Memory(track); return 0;
             case "restart": Restart(track); return 0;
             default:
-                Console.Error.WriteLine("figures: alloc | frames | phases | memory | restart | created, then a track (Track01)");
+                Console.Error.WriteLine("figures: alloc | frames | step | phases | memory | restart | created, then a track (Track01)");
                 return 2;
         }
     }
@@ -141,6 +143,42 @@ internal static class Figures
         Console.WriteLine($"frame {Time.FrameCount} queue {q.Count}: " + string.Join(", ", q.Take(10).Select(b => $"{b.GetType().Name} live={b.IsLive} destroyed={b.IsDestroyed} frame={b.CreatedFrame}")));
         foreach (var g in World.Objects.Where(o => !before.Contains(o)).GroupBy(o => o.Name).OrderByDescending(g => g.Count()).Take(20))
             Console.WriteLine($"  {g.Count()} {g.Key}");
+    }
+
+    /// <summary>The fixed step alone, timed inside the frames of a running race (frames 4,800 to 12,000), beside bare
+    /// Jitter given the same bodies and rays (<see cref="BareWorld"/>), both as medians of batches of 50 steps.</summary>
+    static void StepTimes(string track)
+    {
+        const int From = 4800, To = 12000, Batch = 50;
+        using var race = new BenchRace(track);
+        race.Host.Step(From - race.Host.FramesRun);
+        var loop = race.Host.Loop;
+        var clock = new Stopwatch();
+        loop.FixedStepClock = clock;
+        var game = new List<double>();
+        long steps = loop.FixedSteps;
+        while (race.Host.FramesRun < To)
+        {
+            race.Host.Step();
+            if (loop.FixedSteps - steps < Batch) continue;
+            game.Add(clock.Elapsed.TotalMilliseconds * 1000.0 / (loop.FixedSteps - steps));
+            steps = loop.FixedSteps;
+            clock.Reset();
+        }
+        loop.FixedStepClock = null;
+        using var bare = new BareWorld();
+        var jitter = new List<double>();
+        for (int b = 0; b < game.Count; b++)
+        {
+            clock.Restart();
+            for (int i = 0; i < Batch; i++) bare.StepOnce();
+            jitter.Add(clock.Elapsed.TotalMilliseconds * 1000.0 / Batch);
+        }
+        game.Sort();
+        jitter.Sort();
+        double g = game[game.Count / 2], j = jitter[jitter.Count / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"step {track}: {g:0.0} us a fixed step of the race, {j:0.0} us bare Jitter with the same bodies and rays, ratio {g / j:0.00} (medians of {game.Count} batches of {Batch})"));
     }
 
     static void FrameTimes(string track)

@@ -1,70 +1,27 @@
 using BenchmarkDotNet.Attributes;
-using Gridline.Engine;
-using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 
 namespace Gridline.Bench;
 
 /// <summary>
-/// One fixed step of a six-car race on Track01, side by side with bare Jitter2 given the same work: the track's
-/// collider triangles, six car-sized boxes where the cars are, four suspension rays per car and a spring push per
-/// wheel in each of the two substeps (spring and damper as the cars have them), the same solver settings.
-/// <c>GameStep</c> is the whole fixed step: the behaviours' FixedUpdate (driving, computer drivers), then the physics
-/// step with wheels, tyres, triggers and contacts. Its ratio to <c>BareJitter</c> is what the game and the engine
-/// add on top of Jitter.
+/// A six-car race on Track01 a fixed step at a time, side by side with bare Jitter2 given the same work (<see
+/// cref="BareWorld"/>). <c>GameFrame</c> is a whole frame of one fixed step (0.02 s): the behaviours' FixedUpdate
+/// (driving, computer drivers), the physics step with wheels, tyres, triggers and contacts, then the frame's Update
+/// and LateUpdate, which keep the computer drivers on the road however long the benchmark runs (with fixed steps
+/// alone they stop steering and leave the world). <c>figures step</c> times the fixed step alone inside such frames.
 /// </summary>
 [MemoryDiagnoser]
 public class StepBenchmarks
 {
     const float Step = 0.02f;
     BenchRace race = null!;
-    Jitter2.World bare = null!;
-    readonly List<RigidBody> cars = [];
-    readonly List<JVector[]> wheels = [];
-    readonly List<(float Reach, float Spring, float Damper)> suspensions = [];
-    static readonly DynamicTree.RayCastFilterPre statics = proxy => proxy is RigidBodyShape { RigidBody.MotionType: MotionType.Static };
+    BareWorld bare = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         race = new BenchRace("Track01");
         race.Host.Step(600);
-        bare = new Jitter2.World { SubstepCount = 2, SolveMode = SolveMode.Deterministic, AllowDeactivation = false };
-        foreach (var collider in EngineObject.FindObjectsOfType<MeshCollider>())
-        {
-            if (collider.StaticBody is not { } source || collider.Shapes.Count == 0 || collider.Shapes[0] is not TriangleShape first) continue;
-            var ground = bare.CreateRigidBody();
-            ground.Position = source.Position;
-            ground.Orientation = source.Orientation;
-            ground.MotionType = MotionType.Static;
-            var triangles = TriangleShape.CreateAllShapes(first.Mesh).ToList();
-            ground.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
-            // As the engine does: a static triangle never moves, so Jitter need not refit it every step.
-            foreach (var t in triangles) bare.DynamicTree.DeactivateProxy(t);
-        }
-        foreach (var rb in PhysicsSystem.Bodies)
-        {
-            if (rb.Wheels.Count == 0 || rb.Body is not { } source) continue;
-            var car = bare.CreateRigidBody();
-            car.Position = source.Position;
-            car.Orientation = source.Orientation;
-            // The car's own boxes, placed about its centre of mass as the engine places them.
-            foreach (var box in rb.Colliders.OfType<BoxCollider>().Where(b => !b.IsTrigger))
-            {
-                var centre = rb.Transform.InverseTransformPoint(box.Transform.TransformPoint(box.Center)) - rb.CenterOfMass;
-                car.AddShape(new TransformedShape(new BoxShape(box.Size.X, box.Size.Y, box.Size.Z), centre), MassInertiaUpdateMode.Preserve);
-            }
-            car.SetMassInertia(rb.Mass);
-            car.Damping = (0f, 0f);
-            cars.Add(car);
-            wheels.Add([.. rb.Wheels.Select(w => (JVector)(rb.Transform.InverseTransformPoint(w.Transform.TransformPoint(w.Center)) - rb.CenterOfMass))]);
-            var first = rb.Wheels[0];
-            suspensions.Add((first.SuspensionDistance + first.Radius, first.SuspensionSpring.Spring, first.SuspensionSpring.Damper));
-        }
-        bare.PreSubStep += Push;
+        bare = new BareWorld();
     }
 
     [GlobalCleanup]
@@ -75,57 +32,8 @@ public class StepBenchmarks
     }
 
     [Benchmark]
-    public void GameStep()
-    {
-        Time.InFixedStep = true;
-        Time.AdvanceFixed();
-        Gridline.Engine.Phases.Run(Gridline.Engine.Phases.Kind.FixedUpdate);
-        PhysicsSystem.FixedStep(Step);
-        Routines.Step(Routines.Phase.Fixed);
-        Time.InFixedStep = false;
-    }
+    public void GameFrame() => race.Host.Loop.RunFrame(Step);
 
     [Benchmark(Baseline = true)]
-    public void BareJitter()
-    {
-        for (int i = 0; i < cars.Count; i++) CastWheels(i);
-        bare.Step(Step, false);
-    }
-
-    readonly float[] compression = new float[64];
-
-    void CastWheels(int car)
-    {
-        var body = cars[car];
-        var down = JVector.Transform(-JVector.UnitY, body.Orientation);
-        for (int w = 0; w < wheels[car].Length; w++)
-        {
-            var top = body.Position + JVector.Transform(wheels[car][w], body.Orientation);
-            float reach = suspensions[car].Reach;
-            bool hit = bare.DynamicTree.RayCast(top, down, reach, statics, null, out _, out _, out float lambda);
-            compression[car * 4 + w] = hit ? MathF.Max(0f, reach - lambda) : 0f;
-        }
-    }
-
-    /// <summary>A spring and damper per wheel along the body's up axis: the same kind of impulses the wheel solver
-    /// applies.</summary>
-    void Push(TimeStep step)
-    {
-        for (int car = 0; car < cars.Count; car++)
-        {
-            var body = cars[car];
-            var (_, spring, damper) = suspensions[car];
-            var up = JVector.Transform(JVector.UnitY, body.Orientation);
-            for (int w = 0; w < wheels[car].Length; w++)
-            {
-                float c = compression[car * 4 + w];
-                if (c <= 0f) continue;
-                var at = body.Position + JVector.Transform(wheels[car][w], body.Orientation);
-                var relative = at - body.Position;
-                float closing = JVector.Dot(body.Velocity + JVector.Cross(body.AngularVelocity, relative), up);
-                float force = MathF.Max(0f, spring * c - damper * closing);
-                body.ApplyImpulse(up * (force * step.SubstepDt), at);
-            }
-        }
-    }
+    public void BareJitter() => bare.StepOnce();
 }

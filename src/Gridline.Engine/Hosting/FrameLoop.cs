@@ -12,6 +12,10 @@ public sealed class FrameLoop
     /// <summary>Most fixed steps run in one frame; a longer backlog is dropped so a slow frame cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 17;
 
+    /// <summary>When set, runs while the fixed steps run (FixedUpdate, physics, fixed routines) and stands still
+    /// otherwise: benchmarks time the steps inside whole frames with it.</summary>
+    internal System.Diagnostics.Stopwatch? FixedStepClock { get; set; }
+
     /// <summary>Called after LateUpdate; the desktop draws here.</summary>
     public event Action? Draw;
 
@@ -40,23 +44,36 @@ public sealed class FrameLoop
 
     internal void RunFixedSteps()
     {
-        float step = Time.FixedDeltaTime;
         accumulator += Time.DeltaTime;
         int steps = 0;
-        while (accumulator >= step - 1e-7 && steps < MaxFixedStepsPerFrame)
+        while (steps < MaxFixedStepsPerFrame && TryFixedStep()) steps++;
+        if (steps == MaxFixedStepsPerFrame && accumulator > Time.FixedDeltaTime) accumulator = 0;
+    }
+
+    /// <summary>Fixed steps run so far.</summary>
+    internal long FixedSteps { get; private set; }
+
+    /// <summary>One fixed step when one is owed: FixedUpdate, physics and their callbacks, fixed routines.</summary>
+    internal bool TryFixedStep()
+    {
+        float step = Time.FixedDeltaTime;
+        if (accumulator < step - 1e-7) return false;
+        accumulator -= step;
+        Time.InFixedStep = true;
+        FixedStepClock?.Start();
+        try
         {
-            accumulator -= step;
-            steps++;
-            Time.InFixedStep = true;
-            try
-            {
-                Time.AdvanceFixed();
-                Phases.Run(Phases.Kind.FixedUpdate);
-                PhysicsSystem.FixedStep(step);
-                Routines.Step(Routines.Phase.Fixed);
-            }
-            finally { Time.InFixedStep = false; }
+            Time.AdvanceFixed();
+            Phases.Run(Phases.Kind.FixedUpdate);
+            PhysicsSystem.FixedStep(step);
+            Routines.Step(Routines.Phase.Fixed);
         }
-        if (steps == MaxFixedStepsPerFrame && accumulator > step) accumulator = 0;
+        finally
+        {
+            FixedStepClock?.Stop();
+            Time.InFixedStep = false;
+        }
+        FixedSteps++;
+        return true;
     }
 }

@@ -71,14 +71,15 @@ internal static class TreeRay
             && Slab(box.Min.Z, box.Max.Z, o.Z, d.Z, inv.Z, ref near, ref far);
     }
 
+    /// <remarks>A ray from a place that is not a number (a body flung out of the world) meets nothing: the minimum and
+    /// maximum carry the NaN into the comparison, which then fails.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Slab(float min, float max, float o, float d, float inv, ref float near, ref float far)
     {
         if (d == 0f) return o >= min && o <= max;
         float a = (min - o) * inv, b = (max - o) * inv;
-        if (a > b) (a, b) = (b, a);
-        if (a > near) near = a;
-        if (b < far) far = b;
+        near = MathF.Max(near, MathF.Min(a, b));
+        far = MathF.Min(far, MathF.Max(a, b));
         return near <= far;
     }
 }

@@ -15,13 +15,14 @@ internal static class UIWalker
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        if (!isRoot && go.GetComponent<Canvas>() is { Enabled: false }) return;
-        if (go.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        var (nested, group, graphic) = Parts(go);
+        if (!isRoot && nested is { Enabled: false }) return;
+        if (group is { IsActiveAndEnabled: true })
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
             blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
         }
-        if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } graphic)
+        if (graphic is { IsActiveAndEnabled: true })
             into.Add(new UIDrawItem(graphic, withColours ? graphic.GetDrawColor(alpha) : default, p.Local, p.ToScreen, canvas, blocks));
         for (int i = 0; i < t.ChildCount; i++)
         {
@@ -29,5 +30,22 @@ internal static class UIWalker
             if (child.IsDestroyed || !child.GameObject.ActiveInHierarchy) continue;
             Visit(canvas, child, UILayout.Child(child, p), alpha, blocks, false, withColours, into);
         }
+    }
+
+    /// <summary>The object's first canvas, canvas group and graphic, found in one pass over its components (the walk
+    /// visits every element of a screen each frame; three lookups by type cost it more than the placing).</summary>
+    static (Canvas? Canvas, CanvasGroup? Group, Graphic? Graphic) Parts(GameObject go)
+    {
+        Canvas? canvas = null;
+        CanvasGroup? group = null;
+        Graphic? graphic = null;
+        foreach (var c in go.components)
+        {
+            if (c.IsDestroyed) continue;
+            if (c is Graphic g) graphic ??= g;
+            else if (c is CanvasGroup cg) group ??= cg;
+            else if (c is Canvas cv) canvas ??= cv;
+        }
+        return (canvas, group, graphic);
     }
 }
