@@ -50,7 +50,6 @@ internal static class WindowRun
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (QualityProfile.WindowMultisampled()) flags |= ConfigFlags.Msaa4xHint;
         if (DisplaySettings.StartVSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var (width, height) = DisplaySettings.StartSize;

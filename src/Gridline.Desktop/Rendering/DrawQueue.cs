@@ -28,12 +28,12 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
     const float LargestVertexLampSurface = 12f;
 
     SurfaceProgram single = null!, instanced = null!;
-    bool perVertex;
+    SurfaceProgram? lampSingle, lampInstanced;
 
-    /// <summary>The programs the next draws use: one for single draws, one for instanced ones; whether they light
-    /// per vertex.</summary>
-    public void Use(SurfaceProgram singleProgram, SurfaceProgram instancedProgram, bool lightsPerVertex) =>
-        (single, instanced, perVertex) = (singleProgram, instancedProgram, lightsPerVertex);
+    /// <summary>The programs the next draws use: one for single draws, one for instanced ones, and where given,
+    /// another pair for what lamps reach (lighting per pixel, so a lamp's pool of light is round).</summary>
+    public void Use(SurfaceProgram singleProgram, SurfaceProgram instancedProgram, SurfaceProgram? lampSingleProgram, SurfaceProgram? lampInstancedProgram) =>
+        (single, instanced, lampSingle, lampInstanced) = (singleProgram, instancedProgram, lampSingleProgram, lampInstancedProgram);
 
     /// <summary>Copies of one mesh and material from which one instanced draw beats separate ones.</summary>
     const int InstancingThreshold = 4;
@@ -76,7 +76,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             float distance = Distance(box, eye);
             if (distance > drawDistance) continue;
             var size = box.Max - box.Min;
-            bool large = perVertex && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > LargestVertexLampSurface;
+            bool large = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > LargestVertexLampSurface;
             int lamps = large ? 0 : lighting.Touching(box);
             foreach (var m in r.DrawMaterials)
             {
@@ -157,12 +157,13 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     void DrawSingle(in DrawItem item)
     {
-        single.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
-        single.UseLamps(lighting, item.Lamps);
+        var program = item.Lamps != 0 && lampSingle is not null ? lampSingle : single;
+        program.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
+        program.UseLamps(lighting, item.Lamps);
         var model = GpuMatrix.From(item.Model);
         foreach (var chunk in item.Mesh.Chunks)
         {
-            Raylib.DrawMesh(chunk, single.Material, model);
+            Raylib.DrawMesh(chunk, program.Material, model);
             Note(item.Kind, chunk, 1);
         }
     }
@@ -177,9 +178,10 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             lamps |= opaque[start + k].Lamps;
         }
         var first = opaque[start];
-        instanced.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
-        instanced.UseLamps(lighting, lamps);
-        Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], instanced.Material, transforms, count);
+        var program = lamps != 0 && lampInstanced is not null ? lampInstanced : instanced;
+        program.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
+        program.UseLamps(lighting, lamps);
+        Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], program.Material, transforms, count);
         Note(first.Kind, first.Mesh.Chunks[0], count);
     }
 

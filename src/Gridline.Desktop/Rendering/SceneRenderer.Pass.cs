@@ -18,8 +18,13 @@ internal sealed partial class SceneRenderer
         Begin3D(view, projection);
         var frustum = new Frustum(view * projection);
         lighting.Gather(camera.Transform.Position, withLamps: content != Content.StaticOnly && quality.Lamps);
-        single.SetScene(lighting);
-        instanced.SetScene(lighting);
+        vertexLit.SetScene(lighting);
+        vertexLitInstanced.SetScene(lighting);
+        if (quality.PixelLighting)
+        {
+            pixelLit.SetScene(lighting);
+            pixelLitInstanced.SetScene(lighting);
+        }
         bool? staticOnly = content switch { Content.StaticOnly => true, Content.AllButStatic => false, _ => null };
         queue.Collect(camera, frustum, DrawDistance(camera), staticOnly);
         passes?.Mark("  sky");

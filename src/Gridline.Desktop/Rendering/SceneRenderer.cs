@@ -4,16 +4,15 @@ namespace Gridline.Desktop;
 
 /// <summary>
 /// Draws the scene: every enabled camera in depth order, into the window or its target texture, with its clear,
-/// viewport, image effects and the quality level's anti-aliasing, draw distance and particle share. Cameras with a
+/// viewport, image effects and the quality level's lighting, draw distance and particle share. Cameras with a
 /// target texture keep a picture of their static renderers and redraw it only when it would change (the minimap:
 /// the track once, the racers every frame). Main thread, between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    // Light worked out per pixel (High) or per vertex (Medium, Low): the first looks best, the second costs a
-    // software rasteriser about a third of the pixel work.
+    // Light worked out per vertex, and on High per pixel where lamps reach: the second looks best, the first costs a
+    // software rasteriser half the pixel work (1920 × 1080 here: 90 against 190 ms of processor time a frame).
     readonly SurfaceProgram pixelLit, pixelLitInstanced, vertexLit, vertexLitInstanced;
-    SurfaceProgram single, instanced;
     readonly MeshCache meshes = new();
     readonly DrawQueue queue;
     readonly SceneLighting lighting = new();
@@ -33,7 +32,6 @@ internal sealed partial class SceneRenderer : IDisposable
         pixelLitInstanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
         vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false);
         vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true);
-        (single, instanced) = (pixelLit, pixelLitInstanced);
         queue = new DrawQueue(meshes, Textures, lighting);
         softSpot = SoftSpot();
         skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
@@ -56,9 +54,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         this.passes = passes;
         quality = QualityProfile.For(Application.QualityLevel);
-        (single, instanced) = quality.PixelLighting ? (pixelLit, pixelLitInstanced) : (vertexLit, vertexLitInstanced);
-        queue.Use(single, instanced, !quality.PixelLighting);
-        Multisample.Set(quality.AntiAliasing);
+        if (quality.PixelLighting) queue.Use(vertexLit, vertexLitInstanced, pixelLit, pixelLitInstanced);
+        else queue.Use(vertexLit, vertexLitInstanced, null, null);
         queue.ResetCount();
         var cameras = Camera.AllCameras;
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
@@ -84,6 +81,7 @@ internal sealed partial class SceneRenderer : IDisposable
         else Render(camera, rect, Content.All);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
+
 
     void DrawIntoTexture(Camera camera, Rl.RenderTexture2D target)
     {
