@@ -48,9 +48,11 @@ internal static class UILayout
         return new Placement(new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y), toScreen);
     }
 
-    public static Placement Child(Transform t, in Placement parent)
+    public static Placement Child(Transform t, in Placement parent) => Child(t, t.GameObject.GetComponent<RectTransform>(), parent);
+
+    /// <summary>The placement of <paramref name="t"/>, whose rect transform (if any) is <paramref name="rt"/>.</summary>
+    public static Placement Child(Transform t, RectTransform? rt, in Placement parent)
     {
-        var rt = t.GameObject.GetComponent<RectTransform>();
         Vector2 aMin = rt?.AnchorMin ?? Vector2.Zero, aMax = rt?.AnchorMax ?? Vector2.One;
         Vector2 pivot = rt?.Pivot ?? new Vector2(0.5f), sizeDelta = rt?.SizeDelta ?? Vector2.Zero;
         var ps = parent.Local.Size;

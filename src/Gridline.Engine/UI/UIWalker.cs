@@ -11,12 +11,14 @@ internal static class UIWalker
         Visit(canvas, canvas.Transform, UILayout.CanvasPlacement(canvas, screen), 1f, true, true, withColours, into);
     }
 
-    static void Visit(Canvas canvas, Transform t, in UILayout.Placement p, float alpha, bool blocks, bool isRoot, bool withColours, List<UIDrawItem> into)
+    /// <summary>Visits <paramref name="t"/>, placed from <paramref name="parent"/> (a root is placed there).</summary>
+    static void Visit(Canvas canvas, Transform t, in UILayout.Placement parent, float alpha, bool blocks, bool isRoot, bool withColours, List<UIDrawItem> into)
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-        var (nested, group, graphic) = Parts(go);
+        var (nested, group, graphic, rect) = Parts(go);
         if (!isRoot && nested is { Enabled: false }) return;
+        var p = isRoot ? parent : UILayout.Child(t, rect, parent);
         if (group is { IsActiveAndEnabled: true })
         {
             alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
@@ -28,24 +30,27 @@ internal static class UIWalker
         {
             var child = t.GetChild(i);
             if (child.IsDestroyed || !child.GameObject.ActiveInHierarchy) continue;
-            Visit(canvas, child, UILayout.Child(child, p), alpha, blocks, false, withColours, into);
+            Visit(canvas, child, p, alpha, blocks, false, withColours, into);
         }
     }
 
-    /// <summary>The object's first canvas, canvas group and graphic, found in one pass over its components (the walk
-    /// visits every element of a screen each frame; three lookups by type cost it more than the placing).</summary>
-    static (Canvas? Canvas, CanvasGroup? Group, Graphic? Graphic) Parts(GameObject go)
+    /// <summary>The object's first canvas, canvas group, graphic and rect transform, found in one pass over its
+    /// components (the walk visits every element of a screen each frame; a lookup by type for each cost it more than
+    /// the placing).</summary>
+    static (Canvas? Canvas, CanvasGroup? Group, Graphic? Graphic, RectTransform? Rect) Parts(GameObject go)
     {
         Canvas? canvas = null;
         CanvasGroup? group = null;
         Graphic? graphic = null;
+        RectTransform? rect = null;
         foreach (var c in go.components)
         {
             if (c.IsDestroyed) continue;
-            if (c is Graphic g) graphic ??= g;
+            if (c is RectTransform r) rect ??= r;
+            else if (c is Graphic g) graphic ??= g;
             else if (c is CanvasGroup cg) group ??= cg;
             else if (c is Canvas cv) canvas ??= cv;
         }
-        return (canvas, group, graphic);
+        return (canvas, group, graphic, rect);
     }
 }
