@@ -31,7 +31,8 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
     SurfaceProgram? lampSingle, lampInstanced;
 
     /// <summary>The programs the next draws use: one for single draws, one for instanced ones, and where given,
-    /// another pair for what lamps reach (lighting per pixel, so a lamp's pool of light is round).</summary>
+    /// another pair (lighting per pixel) for what moves, such as the cars, and what lamps reach: smooth light on
+    /// what the player looks at, for a small share of the screen.</summary>
     public void Use(SurfaceProgram singleProgram, SurfaceProgram instancedProgram, SurfaceProgram? lampSingleProgram, SurfaceProgram? lampInstancedProgram) =>
         (single, instanced, lampSingle, lampInstanced) = (singleProgram, instancedProgram, lampSingleProgram, lampInstancedProgram);
 
@@ -58,7 +59,8 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     /// <summary>Gathers what <paramref name="camera"/> draws: every renderer, or with <paramref name="staticOnly"/>
     /// only those marked static (true) or only the others (false).</summary>
-    public void Collect(Camera camera, in Frustum frustum, float drawDistance, bool? staticOnly = null)
+    /// <param name="detailScale">Stretches each renderer's <see cref="Renderer.ShownFrom"/> and <see cref="Renderer.ShownUntil"/>.</param>
+    public void Collect(Camera camera, in Frustum frustum, float drawDistance, float detailScale, bool? staticOnly = null)
     {
         opaque.Clear();
         blended.Clear();
@@ -74,7 +76,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             var box = gpu.Bounds.Transform(model);
             if (!frustum.Intersects(box)) continue;
             float distance = Distance(box, eye);
-            if (distance > drawDistance) continue;
+            if (distance > drawDistance || distance < r.ShownFrom * detailScale || distance >= r.ShownUntil * detailScale) continue;
             var size = box.Max - box.Min;
             bool large = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) > LargestVertexLampSurface;
             int lamps = large ? 0 : lighting.Touching(box);
@@ -157,7 +159,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     void DrawSingle(in DrawItem item)
     {
-        var program = item.Lamps != 0 && lampSingle is not null ? lampSingle : single;
+        var program = (item.Lamps != 0 || !item.Static) && lampSingle is not null ? lampSingle : single;
         program.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
         program.UseLamps(lighting, item.Lamps);
         var model = GpuMatrix.From(item.Model);
@@ -178,7 +180,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             lamps |= opaque[start + k].Lamps;
         }
         var first = opaque[start];
-        var program = lamps != 0 && lampInstanced is not null ? lampInstanced : instanced;
+        var program = (lamps != 0 || !first.Static) && lampInstanced is not null ? lampInstanced : instanced;
         program.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
         program.UseLamps(lighting, lamps);
         Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], program.Material, transforms, count);

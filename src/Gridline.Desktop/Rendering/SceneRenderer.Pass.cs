@@ -26,7 +26,7 @@ internal sealed partial class SceneRenderer
             pixelLitInstanced.SetScene(lighting);
         }
         bool? staticOnly = content switch { Content.StaticOnly => true, Content.AllButStatic => false, _ => null };
-        queue.Collect(camera, frustum, DrawDistance(camera), staticOnly);
+        queue.Collect(camera, frustum, DrawDistance(camera), DetailScale(camera), staticOnly);
         passes?.Mark("  sky");
         queue.DrawOpaque();
         passes?.Mark("  opaque");
@@ -47,13 +47,23 @@ internal sealed partial class SceneRenderer
     internal (int Digest, int Count) CollectStatic(Camera camera)
     {
         var frustum = new Frustum(camera.ViewMatrix * camera.ProjectionMatrix);
-        queue.Collect(camera, frustum, DrawDistance(camera), staticOnly: true);
+        queue.Collect(camera, frustum, DrawDistance(camera), DetailScale(camera), staticOnly: true);
         return (HashCode.Combine(queue.Signature, queue.Count, quality), queue.Count);
     }
 
     /// <summary>A perspective view draws as far as the quality level says; a map from above (orthographic) always
     /// shows all it frames, or the lower levels would cut the track out of the minimap.</summary>
     float DrawDistance(Camera camera) => camera.Orthographic ? camera.FarClipPlane : camera.FarClipPlane * quality.DrawDistanceShare;
+
+    /// <summary>How far the renderers' detail distances stretch for this view: as far as a thing keeps its size in
+    /// pixels (a taller picture or a narrower view shows it larger), and further on higher levels. A map from
+    /// above keeps the detail nearest it.</summary>
+    float DetailScale(Camera camera)
+    {
+        if (camera.Orthographic) return 1f;
+        float zoom = MathF.Tan(30f * Mathf.Deg2Rad) / MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * Mathf.Deg2Rad * 0.5f);
+        return quality.DetailShare * zoom * camera.PixelHeight / 720f;
+    }
 
     static void Begin3D(in Matrix4x4 view, in Matrix4x4 projection)
     {

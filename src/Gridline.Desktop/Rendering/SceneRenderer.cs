@@ -10,8 +10,9 @@ namespace Gridline.Desktop;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    // Light worked out per vertex, and on High per pixel where lamps reach: the second looks best, the first costs a
-    // software rasteriser half the pixel work (1920 × 1080 here: 90 against 190 ms of processor time a frame).
+    // Light worked out per vertex, and on High per pixel on what moves and where lamps reach: the second looks best,
+    // the first costs a software rasteriser half the pixel work (1920 × 1080 here: 90 against 190 ms of processor
+    // time a frame when every pixel was lit).
     readonly SurfaceProgram pixelLit, pixelLitInstanced, vertexLit, vertexLitInstanced;
     readonly MeshCache meshes = new();
     readonly DrawQueue queue;

@@ -20,6 +20,14 @@ public abstract class Renderer : SwitchableComponent, ILiveItem
     /// <summary>Never moves, so <see cref="StaticBatching"/> may merge it with its neighbours.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// The distances (metres from a camera to the nearest point of <see cref="Bounds"/>) between which it is drawn:
+    /// a detailed part until some distance and a plainer stand-in from there on show one or the other, never both.
+    /// They hold for a 60° view 720 pixels high; a host may stretch them for a larger or finer view.
+    /// </summary>
+    public float ShownFrom { get; set; }
+    public float ShownUntil { get; set; } = float.PositiveInfinity;
+
     /// <summary>The first material slot, shared with whoever else uses it.</summary>
     public Material? SharedMaterial
     {

@@ -4,7 +4,7 @@ namespace Gridline.Game.Tests.Vehicles;
 /// shadow under each car, a body that stays clear of its wheels, and few draws per car.</summary>
 public class CarModelTests
 {
-    /// <summary>Body, trim, shadow and a tyre and a rim per wheel.</summary>
+    /// <summary>Body, trim, shadow and a tyre and a rim per wheel (near, the detailed rim; far, the plain one).</summary>
     const int MostDrawsPerCar = 11;
 
     public static TheoryData<string> Cars => [.. CarCatalogue.All.Select(c => c.ResourceName)];
@@ -19,11 +19,12 @@ public class CarModelTests
         var model = CarBuilder.BuildModel(CarCatalogue.Find(resourceName)!);
         var paint = model.GetComponent<CarPaint>()!;
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
-        Assert.InRange(renderers.Length, 1, MostDrawsPerCar);
-        // Repainting the two materials must recolour every panel and every rim.
+        foreach (float distance in (ReadOnlySpan<float>)[0f, 10f, 100f])
+            Assert.InRange(renderers.Count(r => distance >= r.ShownFrom && distance < r.ShownUntil), 1, MostDrawsPerCar);
+        // Repainting the two materials must recolour every panel and every rim, near and far.
         Assert.Single(renderers, r => r.SharedMaterial == paint.body);
-        Assert.Equal(4, renderers.Count(r => r.SharedMaterial == paint.rims));
-        Assert.All(renderers.Where(r => r.GameObject.Name == "Rim"), r => Assert.Same(paint.rims, r.SharedMaterial));
+        Assert.Equal(8, renderers.Count(r => r.SharedMaterial == paint.rims));
+        Assert.All(renderers.Where(r => r.GameObject.Name is "Rim" or "FarRim"), r => Assert.Same(paint.rims, r.SharedMaterial));
         var shadow = Assert.Single(renderers, r => r.GameObject.Name == "Shadow");
         Assert.True(shadow.SharedMaterial!.IsTransparent, "the shadow fades out at its rim");
         var mesh = shadow.GetComponent<MeshFilter>()!.Mesh!;

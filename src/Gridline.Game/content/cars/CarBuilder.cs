@@ -101,7 +101,8 @@ public static partial class CarBuilder
         var go = Child(root, name + "_Wheel");
         go.Transform.LocalPosition = new Vector3(x, t.WheelRadius, z);
         Draw(Child(go, "Tyre"), meshes.Tyre, new Material(Shader.Standard, "tyre"));
-        Draw(Child(go, "Rim"), meshes.Rim, paint.rims!);
+        Draw(Child(go, "Rim"), meshes.Rim, paint.rims!).ShownUntil = CarMeshes.RimDetailUntil;
+        Draw(Child(go, "FarRim"), meshes.FarRim, paint.rims!).ShownFrom = CarMeshes.RimDetailUntil;
         return go.Transform;
     }
 
@@ -145,9 +146,11 @@ public static partial class CarBuilder
         return go;
     }
 
-    static void Draw(GameObject go, Mesh mesh, Material material)
+    static MeshRenderer Draw(GameObject go, Mesh mesh, Material material)
     {
         go.AddComponent<MeshFilter>().Mesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        return renderer;
     }
 }
