@@ -6,7 +6,8 @@ namespace Gridline.Desktop;
 /// <summary>
 /// Frame times of a window run, reported at the end; the first frames (loading, first uploads) are left out. Beside
 /// the frame rate it gives the processor time the whole process spent per frame, every thread together (the
-/// software rasteriser draws on many): a figure that holds still when other programs share the machine.
+/// software rasteriser draws on many): a figure that holds still when other programs share the machine; and the
+/// managed bytes the main thread allocates a frame (the game and the drawing of the window together).
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,12 +16,14 @@ internal sealed class FrameStats
     TimeSpan cpuAtWarm;
     TimeSpan? mainAtWarm;
     long calls, vertices, triangles;
+    long allocatedAtWarm;
 
     public void Add(float seconds, DrawCounts drawn)
     {
         times.Add(seconds);
         if (times.Count > WarmUpFrames) (calls, vertices, triangles) = (calls + drawn.Calls, vertices + drawn.Vertices, triangles + drawn.Triangles);
-        if (times.Count == WarmUpFrames) (cpuAtWarm, mainAtWarm) = (Process.GetCurrentProcess().TotalProcessorTime, MainThreadTime());
+        if (times.Count == WarmUpFrames)
+            (cpuAtWarm, mainAtWarm, allocatedAtWarm) = (Process.GetCurrentProcess().TotalProcessorTime, MainThreadTime(), GC.GetAllocatedBytesForCurrentThread());
     }
 
     /// <summary>Processor time of the thread that draws (on Linux the first thread's id is the process's), which
@@ -43,11 +46,13 @@ internal sealed class FrameStats
         float median = sorted[sorted.Count / 2];
         int counted = Math.Max(1, times.Count - WarmUpFrames);
         double cpu = times.Count > WarmUpFrames * 2 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).TotalMilliseconds / counted : double.NaN;
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm) / (double)counted;
         double main = times.Count > WarmUpFrames * 2 && MainThreadTime() - mainAtWarm is { } spent ? spent.TotalMilliseconds / counted : double.NaN;
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {times.Count} frames at {Rl.Raylib.GetScreenWidth()}x{Rl.Raylib.GetScreenHeight()}, {steady.Count / total:0.0} frames per second " +
             $"(mean {total / steady.Count * 1000:0.00} ms, median {median * 1000:0.00} ms, 95th percentile {p95 * 1000:0.00} ms), " +
             $"{cpu:0.00} ms of processor time a frame ({main:0.00} ms on the drawing thread), " +
-            $"{calls / (double)counted:0} mesh draw calls, {vertices / (double)counted:0} vertices and {triangles / (double)counted:0} triangles a frame");
+            $"{calls / (double)counted:0} mesh draw calls, {vertices / (double)counted:0} vertices and {triangles / (double)counted:0} triangles a frame, " +
+            $"{allocated:0} bytes allocated a frame on the main thread");
     }
 }

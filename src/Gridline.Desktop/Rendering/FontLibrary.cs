@@ -47,7 +47,10 @@ internal sealed unsafe class FontLibrary : IDisposable
     internal static int RasterSize(float pixelSize)
     {
         int size = Math.Clamp((int)MathF.Round(pixelSize), MinSize, MaxSize);
-        return size <= LargestExact ? size : LargeSizes.First(s => s >= size);
+        if (size <= LargestExact) return size;
+        foreach (int step in LargeSizes)
+            if (step >= size) return step;
+        return MaxSize;
     }
 
     /// <summary>Raylib keeps each glyph's bitmap beside the atlas it made of them; drawing reads only the atlas.

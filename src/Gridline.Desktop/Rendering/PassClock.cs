@@ -15,6 +15,8 @@ internal sealed unsafe class PassClock
     const int WarmUpFrames = 10;
     readonly Stopwatch clock = new();
     readonly Dictionary<string, List<double>> times = [];
+    readonly Dictionary<string, long> bytes = [];
+    long allocatedAtMark;
     readonly List<string> order = [];
     delegate* unmanaged<void> finish;
     int frames;
@@ -45,8 +47,12 @@ internal sealed unsafe class PassClock
     {
         Finish();
         double ms = clock.Elapsed.TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long spent = allocated - allocatedAtMark;
+        allocatedAtMark = allocated;
         clock.Restart();
         if (frames < WarmUpFrames) return;
+        bytes[name] = bytes.GetValueOrDefault(name) + spent;
         if (!times.TryGetValue(name, out var list))
         {
             times[name] = list = [];
@@ -70,13 +76,13 @@ internal sealed unsafe class PassClock
     /// <summary>Median and mean milliseconds of each pass over the frames after the first few.</summary>
     public string Report()
     {
-        var lines = new List<string> { "passes (median / mean ms a frame):" };
+        var lines = new List<string> { "passes (median / mean ms a frame, mean bytes allocated a frame):" };
         foreach (var name in order)
         {
             var list = times[name];
             var sorted = list.Order().ToList();
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"  {name,-22} {sorted[sorted.Count / 2],7:0.00} / {list.Average(),7:0.00}"));
+                $"  {name,-22} {sorted[sorted.Count / 2],7:0.00} / {list.Average(),7:0.00}   {bytes[name] / (double)list.Count,8:0} B"));
         }
         return string.Join(Environment.NewLine, lines);
     }

@@ -17,14 +17,7 @@ internal sealed partial class UIRenderer
             return;
         }
         image.GetFillShape(shape);
-        Fan(shape, rect, texture.Id, color, f => SpriteUv(sprite, texture, f));
-    }
-
-    /// <summary>A fraction of a sprite (from its bottom-left) as texture coordinates (v = 0 on the top row).</summary>
-    static Vector2 SpriteUv(Sprite? sprite, Rl.Texture2D texture, Vector2 f)
-    {
-        if (sprite is null) return f;
-        return new((sprite.X + f.X * sprite.Width) / texture.Width, (sprite.Y + (1f - f.Y) * sprite.Height) / texture.Height);
+        Fan(shape, rect, texture.Id, color, UvMap.OfSprite(sprite, texture, Vector2.One));
     }
 
     /// <summary>The sprite repeated at one canvas unit per texel from the bottom-left corner, the last row and column cut.</summary>
@@ -40,7 +33,7 @@ internal sealed partial class UIRenderer
                 float fx = MathF.Min(1f, (rect.Width - x) / tw), fy = MathF.Min(1f, (rect.Height - y) / th);
                 var tile = new Rect(rect.X + x, rect.Y + y, tw * fx, th * fy);
                 SetQuad(shape);
-                Fan(shape, tile, texture.Id, color, f => SpriteUv(sprite, texture, f * new Vector2(fx, fy)));
+                Fan(shape, tile, texture.Id, color, UvMap.OfSprite(sprite, texture, new Vector2(fx, fy)));
             }
     }
 
@@ -53,11 +46,11 @@ internal sealed partial class UIRenderer
         {
             // A camera's picture is stored bottom row first, so its fractions are texture coordinates as they are.
             if (!textures.TryGetDrawn(rt, out var drawn)) return;
-            Fan(shape, item.LocalRect, drawn.Texture.Id, color, f => uvRect.PointAt(f));
+            Fan(shape, item.LocalRect, drawn.Texture.Id, color, UvMap.OfRect(uvRect, flip: false));
             return;
         }
         var texture = raw.Texture is { } t ? textures.Get(t) : TextureCache.White;
-        Fan(shape, item.LocalRect, texture.Id, color, f => { var p = uvRect.PointAt(f); return new Vector2(p.X, 1f - p.Y); });
+        Fan(shape, item.LocalRect, texture.Id, color, UvMap.OfRect(uvRect, flip: true));
     }
 
     static void SetQuad(List<Vector2> into)
@@ -67,5 +60,36 @@ internal sealed partial class UIRenderer
         into.Add(new(0, 1));
         into.Add(new(1, 1));
         into.Add(new(1, 0));
+    }
+
+    /// <summary>Turns a fraction of an element (from its bottom-left) into texture coordinates (v = 0 on the top row):
+    /// within a sprite (only the part <c>cut</c> of it, for the last row and column of tiles), or within a rect of
+    /// a texture, upside down for a picture stored top row first.</summary>
+    readonly struct UvMap
+    {
+        readonly Sprite? sprite;
+        readonly Vector2 textureSize, cut;
+        readonly Rect rect;
+        readonly bool ofRect, flip;
+
+        UvMap(Sprite? sprite, Vector2 textureSize, Vector2 cut, Rect rect, bool ofRect, bool flip) =>
+            (this.sprite, this.textureSize, this.cut, this.rect, this.ofRect, this.flip) = (sprite, textureSize, cut, rect, ofRect, flip);
+
+        public static UvMap OfSprite(Sprite? sprite, Rl.Texture2D texture, Vector2 cut) =>
+            new(sprite, new Vector2(texture.Width, texture.Height), cut, default, ofRect: false, flip: false);
+
+        public static UvMap OfRect(Rect rect, bool flip) => new(null, default, Vector2.One, rect, ofRect: true, flip);
+
+        public Vector2 At(Vector2 f)
+        {
+            if (ofRect)
+            {
+                var p = rect.PointAt(f);
+                return flip ? new Vector2(p.X, 1f - p.Y) : p;
+            }
+            if (sprite is null) return f;
+            f *= cut;
+            return new((sprite.X + f.X * sprite.Width) / textureSize.X, (sprite.Y + (1f - f.Y) * sprite.Height) / textureSize.Y);
+        }
     }
 }

@@ -11,52 +11,52 @@ internal sealed partial class UIRenderer
 
     readonly List<(Vector2 Offset, Rl.Color Color)> passes = [];
 
+    /// <summary>Texts undrawn for this many frames forget their layout.</summary>
+    const int ForgetFrames = 600;
+
+    readonly Dictionary<Text, TextLines> laidOut = new(ReferenceEqualityComparer.Instance);
+    readonly List<Text> forgotten = [];
+    int textFrame;
+
     /// <summary>
-    /// The text in font pixels at the element's screen size: laid out in the rect, aligned, with its shadow and
-    /// outline copies under it, and the caret of a focused input field.
+    /// The text in font pixels at the element's screen size: laid out in the rect (again only when it changed),
+    /// aligned, with its shadow and outline copies under it, and the caret of a focused input field.
     /// </summary>
-    void DrawText(Text text, in UIDrawItem item, InputField? field)
+    unsafe void DrawText(Text text, in UIDrawItem item, InputField? field)
     {
         float scale = MathF.Max(item.PixelScale, 1e-3f);
         var box = item.LocalRect.Size * scale;
-        int size = FontSizeFor(text, box, scale);
+        if (!laidOut.TryGetValue(text, out var lines)) laidOut[text] = lines = new TextLines();
+        lines.Update(text, box, scale, fonts);
+        lines.LastUsedFrame = textFrame;
+        int size = lines.Size;
         var font = fonts.Get(size, text.Bold);
-        var lines = TextLayout.Lines(text.Value, box.X, text.HorizontalOverflow == HorizontalWrapMode.Wrap, s => Width(font, s, size));
-        if (text.VerticalOverflow == VerticalWrapMode.Truncate) Truncate(lines, box.Y, size, text.LineSpacing);
         var (column, row) = TextLayout.Place(text.Alignment);
         float blockHeight = TextLayout.BlockHeight(lines.Count, size, text.LineSpacing);
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(GpuMatrix.From(TextSpace(item, scale, (box.Y - blockHeight) * row * 0.5f)));
         Passes(text, item, scale);
-        for (int i = 0; i < lines.Count; i++)
-        {
-            float x = (box.X - Width(font, lines[i], size)) * column * 0.5f;
-            var at = new Vector2(MathF.Round(x), MathF.Round(i * TextLayout.LineStep(size, text.LineSpacing)));
-            if (text.Italic) BeginSlant(at.Y + size * 0.8f);
-            foreach (var (offset, color) in passes) Raylib.DrawTextEx(font, lines[i], at + offset, size, 0f, color);
-            if (text.Italic) Rlgl.PopMatrix();
-        }
-        if (field is not null && lines.Count > 0) DrawCaret(field, font, size, lines[0], (box.X - Width(font, lines[0], size)) * column * 0.5f, item.Color);
+        fixed (byte* utf8 = lines.Utf8)
+            for (int i = 0; i < lines.Count; i++)
+            {
+                float x = (box.X - lines.Width(i)) * column * 0.5f;
+                var at = new Vector2(MathF.Round(x), MathF.Round(i * TextLayout.LineStep(size, text.LineSpacing)));
+                if (text.Italic) BeginSlant(at.Y + size * 0.8f);
+                foreach (var (offset, color) in passes) Raylib.DrawTextEx(font, (sbyte*)(utf8 + lines.Start(i)), at + offset, size, 0f, color);
+                if (text.Italic) Rlgl.PopMatrix();
+            }
+        if (field is not null && lines.Count > 0) DrawCaret(field, font, size, lines.LineString(0), (box.X - lines.Width(0)) * column * 0.5f, item.Color);
         Rlgl.PopMatrix();
     }
 
-    int FontSizeFor(Text text, Vector2 box, float scale)
+    /// <summary>Once a frame: now and then forgets the layouts of texts no longer drawn.</summary>
+    void ForgetUndrawnTexts()
     {
-        if (!text.ResizeTextForBestFit) return Math.Clamp((int)MathF.Round(text.FontSize * scale), FontLibrary.MinSize, FontLibrary.MaxSize);
-        int min = Math.Max(FontLibrary.MinSize, (int)MathF.Round(text.ResizeTextMinSize * scale));
-        int max = Math.Clamp((int)MathF.Round(text.ResizeTextMaxSize * scale), min, FontLibrary.MaxSize);
-        // Widths scale with the size closely enough to pick it with one font; the chosen size is then loaded.
-        var probe = fonts.Get(32, text.Bold);
-        return TextLayout.BestFit(text.Value, box, min, max, text.LineSpacing, text.HorizontalOverflow == HorizontalWrapMode.Wrap,
-            (s, px) => Width(probe, s, px));
-    }
-
-    static float Width(Font font, string s, int size) => s.Length == 0 ? 0f : Raylib.MeasureTextEx(font, s, size, 0f).X;
-
-    static void Truncate(List<string> lines, float height, int size, float spacing)
-    {
-        // Lines that would stick out below the rect are dropped; the first always stays, so a tight rect still reads.
-        while (lines.Count > 1 && TextLayout.BlockHeight(lines.Count, size, spacing) > height + 0.5f) lines.RemoveAt(lines.Count - 1);
+        if (++textFrame % 120 != 0) return;
+        foreach (var (text, lines) in laidOut)
+            if (textFrame - lines.LastUsedFrame > ForgetFrames) forgotten.Add(text);
+        foreach (var text in forgotten) laidOut.Remove(text);
+        forgotten.Clear();
     }
 
     /// <summary>
@@ -104,7 +104,7 @@ internal sealed partial class UIRenderer
     {
         if (Time.UnscaledElapsed % (2f * CaretBlink) >= CaretBlink) return;
         int at = Math.Clamp(field.CaretPosition, 0, line.Length);
-        float x = MathF.Round(lineX + Width(font, line[..at], size));
+        float x = MathF.Round(lineX + TextLines.Measure(font, line[..at], size));
         Raylib.DrawRectangleRec(new Rectangle(x, 0, MathF.Max(1f, size / 16f), size * TextLayout.LineHeight), ColorConvert.ToRaylib(color.WithAlpha(1f)));
     }
 }

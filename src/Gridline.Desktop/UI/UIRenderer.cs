@@ -16,6 +16,7 @@ internal sealed partial class UIRenderer(FontLibrary fonts, TextureCache texture
 
     public void Draw()
     {
+        ForgetUndrawnTexts();
         Canvas.GetRootCanvases(canvases);
         if (canvases.Count == 0) return;
         focusedField = FocusedField();
@@ -59,7 +60,7 @@ internal sealed partial class UIRenderer(FontLibrary fonts, TextureCache texture
     /// bottom-left) in local units; <paramref name="uv"/> turns a fraction into texture coordinates. Each triangle
     /// goes out as a quad with a doubled corner: raylib keeps a texture only across draws of the same kind, and
     /// text is drawn in quads.</summary>
-    static void Fan(List<Vector2> points, Rect rect, uint textureId, Rl.Color color, Func<Vector2, Vector2> uv)
+    static void Fan(List<Vector2> points, Rect rect, uint textureId, Rl.Color color, in UvMap uv)
     {
         if (points.Count < 3) return;
         for (int i = 1; i + 1 < points.Count; i++)
@@ -68,18 +69,18 @@ internal sealed partial class UIRenderer(FontLibrary fonts, TextureCache texture
             Rlgl.SetTexture(textureId);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Corner(points[0], rect, uv);
-            Corner(points[i], rect, uv);
-            Corner(points[i + 1], rect, uv);
-            Corner(points[i + 1], rect, uv);
+            Corner(points[0], rect, in uv);
+            Corner(points[i], rect, in uv);
+            Corner(points[i + 1], rect, in uv);
+            Corner(points[i + 1], rect, in uv);
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
     }
 
-    static void Corner(Vector2 fraction, Rect rect, Func<Vector2, Vector2> uv)
+    static void Corner(Vector2 fraction, Rect rect, in UvMap uv)
     {
-        var t = uv(fraction);
+        var t = uv.At(fraction);
         var p = rect.PointAt(fraction);
         Rlgl.TexCoord2f(t.X, t.Y);
         Rlgl.Vertex2f(p.X, p.Y);
