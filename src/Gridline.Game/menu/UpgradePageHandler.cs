@@ -15,6 +15,8 @@ public sealed class UpgradePageHandler : Behaviour
     public List<GameObject> AllCars = [];
     public int SelectedCarIndex;
     public float OffsetX = 640f, OffsetY = 360f;
+    /// <summary>How far the stat panel stands in from the screen's bottom-left corner: clear of the key hints.</summary>
+    public static readonly Vector3 StatPanelInset = new(16f, 44f, 0f);
 
     /// <summary>Where the chosen car stands, and where the others wait.</summary>
     public static readonly Vector3 Centre = new(4.1f, 0.2f, 29.05f);
@@ -28,7 +30,7 @@ public sealed class UpgradePageHandler : Behaviour
         if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
         MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 0.6f, 0.7f);
-        MenuTweens.DropTo(vehicleStatusObj, new Vector3(-OffsetX, -200f - OffsetY, 0f), new Vector3(-OffsetX, -OffsetY, 0f), 0.3f);
+        MenuTweens.DropTo(vehicleStatusObj, StatPanelCorner() - new Vector3(0f, 200f + StatPanelInset.Y, 0f), StatPanelCorner(), 0.3f);
         MenuTweens.PopIn(prevBtn, 0.5f, new Vector3(-1f, 1f, 1f));
         MenuTweens.PopIn(nextBtn, 0.6f);
         Log.Debug("------ SelectedCarIndex=" + SelectedCarIndex);
@@ -43,8 +45,10 @@ public sealed class UpgradePageHandler : Behaviour
     {
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
         MenuTweens.SettleCorners(BackBtn, CoinsObj, OffsetX, OffsetY);
-        MenuTweens.Place(vehicleStatusObj, new Vector3(-OffsetX, -OffsetY, 0f));
+        MenuTweens.Place(vehicleStatusObj, StatPanelCorner());
     }
+
+    Vector3 StatPanelCorner() => new Vector3(-OffsetX, -OffsetY, 0f) + StatPanelInset;
 
     public void NextBtnClick()
     {

@@ -18,6 +18,8 @@ public static partial class CarMenuScene
         PersistentServices.BringUp(Name);
         var cars = ShowroomBuilder.Build();
         var canvas = Canvas.Create("MenuCanvas", CanvasOrder);
+        // The pages are laid out for at least 1280 x 720 of canvas: a window of another shape gets more room, never less.
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         var holder = new GameObject("MenuManager");
         holder.SetActive(false);
         var mm = holder.AddComponent<MenuManager>();
@@ -45,7 +47,7 @@ public static partial class CarMenuScene
             "Arrows move   ·   Enter chooses   ·   Esc / B goes back   ·   PgUp / PgDn or LB / RB page", colour: RaceScreenKit.Muted);
         var rect = RectTransform.Of(hint.GameObject);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 16f);
+        rect.AnchoredPosition = new Vector2(0f, 14f);
     }
 
     static void BuildMain(MenuManager mm, Transform root)
