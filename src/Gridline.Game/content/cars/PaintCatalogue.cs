@@ -31,13 +31,13 @@ public static class PaintCatalogue
     public static IReadOnlyList<PaintEntry> Colours => shipped.Value.colours;
     public static IReadOnlyList<PaintEntry> Rims => shipped.Value.rims;
 
-    sealed class PaintFile
+    internal sealed class PaintFile
     {
         public PaintRow[]? Colours { get; set; }
         public PaintRow[]? Rims { get; set; }
     }
 
-    sealed class PaintRow
+    internal sealed class PaintRow
     {
         public int? Id { get; set; }
         public string? Name { get; set; }
@@ -50,7 +50,7 @@ public static class PaintCatalogue
         PaintFile file;
         try
         {
-            file = JsonSerializer.Deserialize<PaintFile>(json, LevelCatalogue.FileOptions) ?? throw new ContentFormatException(fileName, "(file)", "the file holds null");
+            file = JsonSerializer.Deserialize(json, ContentJson.Default.PaintFile) ?? throw new ContentFormatException(fileName, "(file)", "the file holds null");
         }
         catch (JsonException e)
         {

@@ -6,7 +6,7 @@ namespace Gridline.Game;
 /// and triggers, brake zones, scenery placement) is derived unless the file gives it. Distances are metres along
 /// the centre line after the start/finish line, which lies at <see cref="Points"/>[0]; offsets are metres to the
 /// right of the centre line, seen driving. The fields have setters, not init-only ones: the reader compiled with the
-/// game (<see cref="TrackJson"/>) gives a missing init-only field its type's default instead of the one written here.
+/// game (<see cref="ContentJson"/>) gives a missing init-only field its type's default instead of the one written here.
 /// </summary>
 internal sealed record TrackFile
 {

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Gridline.Game;
 
@@ -48,7 +47,7 @@ internal static class TrackLoader
     {
         try
         {
-            return JsonSerializer.Deserialize(json, TrackJson.Default.TrackFile)
+            return JsonSerializer.Deserialize(json, ContentJson.Default.TrackFile)
                 ?? throw new TrackFormatException(fileName, "(file)", "the file holds null instead of a track");
         }
         catch (JsonException e)
@@ -67,13 +66,3 @@ internal static class TrackLoader
         return "not valid JSON (" + e.Message.Split(" Path:")[0].TrimEnd('.') + ")";
     }
 }
-
-/// <summary>How track files are read, worked out when the game is built rather than by reflection when the first
-/// race starts.</summary>
-[JsonSourceGenerationOptions(
-    PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    ReadCommentHandling = JsonCommentHandling.Skip,
-    AllowTrailingCommas = true)]
-[JsonSerializable(typeof(TrackFile))]
-internal sealed partial class TrackJson : JsonSerializerContext;
