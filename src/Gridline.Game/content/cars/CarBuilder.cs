@@ -67,6 +67,7 @@ public static partial class CarBuilder
         var paint = root.AddComponent<CarPaint>();
         paint.body = new Material(Shader.Standard, car.Name + " paint") { Color = car.Look.Paint };
         paint.rims = new Material(Shader.Standard, car.Name + " rims") { Color = car.Look.Rims };
+        paint.tyres = new Material(Shader.Standard, car.Name + " tyres");
         var model = Child(root, "Model");
         Draw(Child(model, "Paint"), meshes.Paint, paint.body);
         Draw(Child(model, "Trim"), meshes.Trim, new Material(Shader.Standard, car.Name + " trim"));
@@ -100,7 +101,7 @@ public static partial class CarBuilder
     {
         var go = Child(root, name + "_Wheel");
         go.Transform.LocalPosition = new Vector3(x, t.WheelRadius, z);
-        Draw(Child(go, "Tyre"), meshes.Tyre, new Material(Shader.Standard, "tyre"));
+        Draw(Child(go, "Tyre"), meshes.Tyre, paint.tyres!);
         Draw(Child(go, "Rim"), meshes.Rim, paint.rims!).ShownUntil = CarMeshes.RimDetailUntil;
         Draw(Child(go, "FarRim"), meshes.FarRim, paint.rims!).ShownFrom = CarMeshes.RimDetailUntil;
         return go.Transform;
