@@ -10,7 +10,7 @@ public class KeyMapTests
     public void A_tap_shorter_than_a_frame_counts_as_held_for_that_frame()
     {
         var held = new List<Key> { Key.W };
-        KeyMap.AddTaps(held, [RlKey.Enter, RlKey.W, RlKey.Enter, RlKey.Null]);
+        foreach (var pressed in new[] { RlKey.Enter, RlKey.W, RlKey.Enter, RlKey.Null }) KeyMap.AddTap(held, pressed);
         Assert.Equal([Key.W, Key.Enter], held);
     }
 }

@@ -11,14 +11,13 @@ internal static class KeyMap
     static readonly Dictionary<RlKey, Key> byCode = Pairs.ToDictionary(p => p.Code, p => p.Key);
 
     /// <summary>
-    /// Adds to <paramref name="held"/> the keys the window system saw go down since the last frame
-    /// (<paramref name="pressed"/>, its queue of presses) that are no longer held: a tap shorter than a frame —
+    /// Adds to <paramref name="held"/> a key the window system saw go down since the last frame (<paramref
+    /// name="pressed"/>, from its queue of presses) that is no longer held: a tap shorter than a frame —
     /// common when frames are slow — then still counts as one frame of the key held, so the game sees its press.
     /// </summary>
-    public static void AddTaps(List<Key> held, IEnumerable<RlKey> pressed)
+    public static void AddTap(List<Key> held, RlKey pressed)
     {
-        foreach (var code in pressed)
-            if (byCode.TryGetValue(code, out var key) && !held.Contains(key)) held.Add(key);
+        if (byCode.TryGetValue(pressed, out var key) && !held.Contains(key)) held.Add(key);
     }
 
     static (Key, RlKey)[] Build()

@@ -58,14 +58,11 @@ internal sealed class RaylibInput : IInputBackend
         keys.Clear();
         foreach (var (key, code) in KeyMap.Pairs)
             if (Raylib.IsKeyDown(code)) keys.Add(key);
-        KeyMap.AddTaps(keys, PressedSinceLastFrame());
+        // A key pressed and let go within one frame is down for none of them: the window's queue of presses still
+        // has it.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) KeyMap.AddTap(keys, (KeyboardKey)k);
         // Alt+Enter toggles fullscreen; the game should not also see a press of Enter.
         if (keys.Contains(Key.LeftAlt) || keys.Contains(Key.RightAlt)) keys.Remove(Key.Enter);
-    }
-
-    static IEnumerable<KeyboardKey> PressedSinceLastFrame()
-    {
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) yield return (KeyboardKey)k;
     }
 
     void ReadTyped()
