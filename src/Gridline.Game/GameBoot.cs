@@ -16,6 +16,7 @@ public static class GameBoot
         CarMenuScene.Register();
         StartupScene.Register();
         SceneManager.SceneLoaded += _ => SaveProblemNotice.ShowIfNeeded();
+        SceneManager.SceneFailed += SceneFailureFallback.OnSceneFailed;
         SettingsFallbacks.Check();
         DisplaySettings.Attach();
     }

@@ -28,6 +28,10 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built.</summary>
     public static event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene whose building threw: it is left as far as it got, and <see cref="SceneLoaded"/> is not
+    /// raised for it. The game decides where the player goes instead.</summary>
+    public static event Action<Scene, Exception>? SceneFailed;
+
     public static int SceneCountInBuildSettings => byIndex.Count;
 
     /// <summary>Adds a scene; <paramref name="buildIndex"/> below 0 leaves it out of the build list.</summary>
@@ -104,10 +108,21 @@ public static class SceneManager
         World.DestroySceneObjects();
         ActiveScene = new Scene(def.Name, def.BuildIndex);
         Time.MarkLevelLoaded();
+        Exception? failure = null;
         using (AwakeBatch.Begin())
         {
             try { def.Build(); }
-            catch (Exception e) { World.Report(e, $"building scene {def.Name}"); }
+            catch (Exception e)
+            {
+                World.Report(e, $"building scene {def.Name}");
+                failure = e;
+            }
+        }
+        if (failure is not null)
+        {
+            Log.Error($"scene {def.Name} could not be built");
+            SceneFailed?.Invoke(ActiveScene, failure);
+            return;
         }
         Log.Info($"scene {def.Name} loaded");
         SceneLoaded?.Invoke(ActiveScene);
@@ -142,6 +157,7 @@ public static class SceneManager
         pending = null;
         ActiveScene = default;
         SceneLoaded = null;
+        SceneFailed = null;
         AsyncLoadFrames = 10;
         CollectAfterLoad = false;
         collectAtFrame = -1;

@@ -2,7 +2,7 @@ namespace Gridline.Game.Tests.Services;
 
 public class SaveProblemNoticeTests
 {
-    static List<SaveProblemNotice> Notices() => [.. GameObject.FindObjectsOfType<SaveProblemNotice>()];
+    static List<NoticeBanner> Notices() => [.. GameObject.FindObjectsOfType<NoticeBanner>()];
 
     /// <summary>The game plays on with its settings in memory and tells the player once, over every scene, until
     /// the banner's time is up.</summary>
