@@ -22,6 +22,7 @@ internal sealed partial class SceneRenderer : IDisposable
     readonly TextMeshDrawer texts;
     readonly RadialBlurPass blur = new();
     readonly StaticLayers staticLayers = new();
+    readonly List<Camera> cameras = [];
     readonly Rl.Texture2D softSpot;
     readonly Rl.Shader skyShader;
     QualityProfile quality;
@@ -58,9 +59,9 @@ internal sealed partial class SceneRenderer : IDisposable
         if (quality.PixelLighting) queue.Use(vertexLit, vertexLitInstanced, pixelLit, pixelLitInstanced);
         else queue.Use(vertexLit, vertexLitInstanced, null, null);
         queue.ResetCount();
-        var cameras = Camera.AllCameras;
+        Camera.GetAllCameras(cameras);
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
-        if (!PaintsWholeScreen(Array.Find(cameras, c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
+        if (!PaintsWholeScreen(cameras.Find(c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
         passes?.Mark("clear");
         foreach (var camera in cameras)
         {

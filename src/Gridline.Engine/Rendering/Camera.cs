@@ -25,7 +25,29 @@ public sealed partial class Camera : Behaviour
     }
 
     /// <summary>Every enabled camera in drawing order: by depth, then creation order.</summary>
-    public static Camera[] AllCameras => [.. live.OrderBy(c => c.Depth)];
+    public static Camera[] AllCameras
+    {
+        get
+        {
+            var list = new List<Camera>(live.Count);
+            GetAllCameras(list);
+            return [.. list];
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with <see cref="AllCameras"/>, allocating nothing once the list has room:
+    /// the renderer asks every frame.</summary>
+    public static void GetAllCameras(List<Camera> into)
+    {
+        into.Clear();
+        foreach (var c in live)
+        {
+            // Inserted after every camera of the same depth or less: a stable sort of a handful.
+            int at = into.Count;
+            while (at > 0 && into[at - 1].Depth > c.Depth) at--;
+            into.Insert(at, c);
+        }
+    }
 
     public static int AllCamerasCount => live.Count;
 
