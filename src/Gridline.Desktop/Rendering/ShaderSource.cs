@@ -65,6 +65,31 @@ internal static class ShaderSource
 
     public const int MaxPointLights = 4;
 
+    /// <summary>The lamps (up to four point or spot lights) and the light they shed on a surface at a place, facing
+    /// <c>n</c>: the same sum whether worked out per pixel or per vertex.</summary>
+    const string LampLight = """
+        uniform int lampCount;
+        uniform vec4 lampPosition[4];  // w: range
+        uniform vec4 lampColor[4];     // w: cosine of half the spot angle, or -2 for a point light
+        uniform vec3 lampDirection[4];
+
+        vec3 lamps(vec3 position, vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 toLamp = lampPosition[i].xyz - position;
+                float d = length(toLamp);
+                vec3 l = toLamp / max(d, 1e-4);
+                float fall = clamp(1.0 - d / lampPosition[i].w, 0.0, 1.0);
+                float cone = dot(-l, lampDirection[i]) >= lampColor[i].w ? 1.0 : 0.0;
+                sum += lampColor[i].rgb * fall * fall * cone * max(dot(n, l), 0.0);
+            }
+            return sum;
+        }
+
+        """;
+
     /// <summary>
     /// Texture × colour × vertex colour, lit by ambient light (a little brighter from above), a soft sun that wraps
     /// past the terminator, and up to four lamps; then emission and linear distance fog. A mesh without normals
@@ -86,29 +111,10 @@ internal static class ShaderSource
         uniform vec3 cameraPosition;
         uniform vec4 fogColor;         // a: fog on
         uniform vec2 fogRange;         // start, end
-        uniform int lampCount;
-        uniform vec4 lampPosition[4];  // w: range
-        uniform vec4 lampColor[4];     // w: cosine of half the spot angle, or -2 for a point light
-        uniform vec3 lampDirection[4];
         out vec4 finalColor;
 
         const float Wrap = 0.35;
-
-        vec3 lamps(vec3 n)
-        {
-            vec3 sum = vec3(0.0);
-            for (int i = 0; i < lampCount; i++)
-            {
-                vec3 toLamp = lampPosition[i].xyz - fragPosition;
-                float d = length(toLamp);
-                vec3 l = toLamp / max(d, 1e-4);
-                float fall = clamp(1.0 - d / lampPosition[i].w, 0.0, 1.0);
-                float cone = dot(-l, lampDirection[i]) >= lampColor[i].w ? 1.0 : 0.0;
-                sum += lampColor[i].rgb * fall * fall * cone * max(dot(n, l), 0.0);
-            }
-            return sum;
-        }
-
+        """ + LampLight + """
         void main()
         {
             // A software rasteriser pays for every texture fetch: plain surfaces skip it.
@@ -125,7 +131,7 @@ internal static class ShaderSource
                 else if (!gl_FrontFacing) n = -n;
                 n = normalize(n);
                 float sun = max((dot(n, -sunDirection) + Wrap) / (1.0 + Wrap), 0.0);
-                rgb *= ambient * (0.85 + 0.15 * n.y) + sunColor * sun + lamps(n);
+                rgb *= ambient * (0.85 + 0.15 * n.y) + sunColor * sun + lamps(fragPosition, n);
             }
             rgb += emission;
             float span = max(fogRange.y - fogRange.x, 1e-4);
@@ -155,17 +161,13 @@ internal static class ShaderSource
         uniform vec3 cameraPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform int lampCount;
-        uniform vec4 lampPosition[4];
-        uniform vec4 lampColor[4];
-        uniform vec3 lampDirection[4];
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
 
         const float Wrap = 0.35;
-
+        """ + LampLight + """
         vec3 worldNormal(mat4 m, vec3 n)
         {
             vec3 c0 = m[0].xyz, c1 = m[1].xyz, c2 = m[2].xyz;
@@ -183,16 +185,7 @@ internal static class ShaderSource
             {
                 vec3 n = dot(vertexNormal, vertexNormal) < 1e-8 ? vec3(0.0, 1.0, 0.0) : normalize(worldNormal(model, vertexNormal));
                 float sun = max((dot(n, -sunDirection) + Wrap) / (1.0 + Wrap), 0.0);
-                light = ambient * (0.85 + 0.15 * n.y) + sunColor * sun;
-                for (int i = 0; i < lampCount; i++)
-                {
-                    vec3 toLamp = lampPosition[i].xyz - position;
-                    float d = length(toLamp);
-                    vec3 l = toLamp / max(d, 1e-4);
-                    float fall = clamp(1.0 - d / lampPosition[i].w, 0.0, 1.0);
-                    float cone = dot(-l, lampDirection[i]) >= lampColor[i].w ? 1.0 : 0.0;
-                    light += lampColor[i].rgb * fall * fall * cone * max(dot(n, l), 0.0);
-                }
+                light = ambient * (0.85 + 0.15 * n.y) + sunColor * sun + lamps(position, n);
             }
             fragLight = light;
             float span = max(fogRange.y - fogRange.x, 1e-4);

@@ -28,9 +28,9 @@ public static class SceneManager
     /// <summary>Raised after a scene has been built.</summary>
     public static event Action<Scene>? SceneLoaded;
 
-    /// <summary>A scene whose building threw: it is left as far as it got, and <see cref="SceneLoaded"/> is not
-    /// raised for it. The game decides where the player goes instead.</summary>
-    public static event Action<Scene, Exception>? SceneFailed;
+    /// <summary>A scene whose building threw (the exception goes to the error report): it is left as far as it got,
+    /// and <see cref="SceneLoaded"/> is not raised for it. The game decides where the player goes instead.</summary>
+    public static event Action<Scene>? SceneFailed;
 
     public static int SceneCountInBuildSettings => byIndex.Count;
 
@@ -108,20 +108,20 @@ public static class SceneManager
         World.DestroySceneObjects();
         ActiveScene = new Scene(def.Name, def.BuildIndex);
         Time.MarkLevelLoaded();
-        Exception? failure = null;
+        bool built = true;
         using (AwakeBatch.Begin())
         {
             try { def.Build(); }
             catch (Exception e)
             {
                 World.Report(e, $"building scene {def.Name}");
-                failure = e;
+                built = false;
             }
         }
-        if (failure is not null)
+        if (!built)
         {
             Log.Error($"scene {def.Name} could not be built");
-            SceneFailed?.Invoke(ActiveScene, failure);
+            SceneFailed?.Invoke(ActiveScene);
             return;
         }
         Log.Info($"scene {def.Name} loaded");

@@ -7,7 +7,7 @@ namespace Gridline.Game;
 /// </summary>
 public static class SceneFailureFallback
 {
-    internal static void OnSceneFailed(Scene scene, Exception _)
+    internal static void OnSceneFailed(Scene scene)
     {
         if (scene.Name == MainMenuScene.Name)
         {
