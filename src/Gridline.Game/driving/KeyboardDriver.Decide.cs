@@ -9,12 +9,10 @@ public sealed partial class KeyboardDriver
     const float MinHoldSeconds = 0.06f;
     /// <summary>How the driver spreads a part of full steering over taps: the debt it carries, and how fast it pays it.</summary>
     const float SteerDebtLimit = 0.12f, SteerDebtSeconds = 0.12f;
-    /// <summary>First guess of how tightly the car turns at full lock (1/m), and how fast that guess is corrected.</summary>
-    /// <summary>A key held this long has turned the car as far as it will (s).</summary>
-    const float SettleSeconds = 0.4f;
-    const float FullLockCurvatureGuess = 0.15f, LockLearning = 0.03f, MinLockCurvature = 0.02f, MaxLockCurvature = 0.5f;
-    /// <summary>First guess of the sideways pull the tyres give at full lock (m/s²), and its bounds.</summary>
-    const float SidePullGuess = 12f, MinSidePull = 4f, MaxSidePull = 25f;
+    /// <summary>What the driver knows of the car from driving it: how tightly it turns with a steering key held at
+    /// a crawl (1/m), and the sideways pull its tyres give before they slide (m/s²). Guessing these on the high side
+    /// keeps the steering calm: the road ahead corrects what a low guess would overdo.</summary>
+    const float FullLockCurvature = 0.22f, SidePull = 18f;
     /// <summary>The sideways grip the driver trusts in a bend (m/s²), the braking it counts on (m/s²), and how far
     /// round it looks for bends (m).</summary>
     const float TrustedGrip = 9f, TrustedBraking = 7f, BendHorizon = 160f, BendStep = 4f;
@@ -25,8 +23,7 @@ public sealed partial class KeyboardDriver
     /// <summary>Steering asked past full lock by this much means the bend is too fast: lift.</summary>
     const float OverSteerLift = 1.4f;
 
-    float lockCurvature = FullLockCurvatureGuess, sidePull = SidePullGuess;
-    float steerDebt, steadyFor, heldSide;
+    float steerDebt;
 
     /// <summary>The steering the driver wants, in parts of full lock (positive right).</summary>
     public float SteerDemand { get; private set; }
@@ -37,7 +34,6 @@ public sealed partial class KeyboardDriver
     {
         float speed = lastSpeed;
         float dt = Time.DeltaTime;
-        LearnLock(speed, dt);
         float travelled = MathF.Max(0f, speed) * ReactionSeconds;
         SteerDemand = SteeringWanted(speed, travelled);
         Steer(dt);
@@ -67,7 +63,7 @@ public sealed partial class KeyboardDriver
         float sin = Vector2.Dot(to, right) / distance;
         if (Vector2.Dot(to, forward) < 0f) sin = MathF.Sign(sin == 0f ? 1f : sin);
         float curvature = 2f * sin / distance;
-        return curvature / FullLockCurvature(speed);
+        return curvature / TurnAtFullLock(speed);
     }
 
     /// <summary>Where across the road the driver aims: towards the inside of the bend it is in or about to enter,
@@ -92,21 +88,8 @@ public sealed partial class KeyboardDriver
         ChooseHeld(Left, side < 0);
     }
 
-    /// <summary>Learns how the car turns with a key held long enough for the turn to settle: how tight at a crawl,
-    /// and how much sideways pull its tyres give.</summary>
-    void LearnLock(float speed, float dt)
-    {
-        float held = pressed[Right] ? 1f : pressed[Left] ? -1f : 0f;
-        steadyFor = held != 0f && held == heldSide ? steadyFor + dt : 0f;
-        heldSide = held;
-        if (speed < 5f || steadyFor < SettleSeconds || MathF.Sign(yawRate) != MathF.Sign(held)) return;
-        float turn = MathF.Abs(yawRate) / speed;
-        if (speed * speed * lockCurvature < sidePull) lockCurvature = Math.Clamp(Mathf.Lerp(lockCurvature, turn, LockLearning), MinLockCurvature, MaxLockCurvature);
-        else sidePull = Math.Clamp(Mathf.Lerp(sidePull, turn * speed * speed, LockLearning), MinSidePull, MaxSidePull);
-    }
-
     /// <summary>How tightly full lock turns the car at <paramref name="speed"/>: the steering's own limit, or the tyres'.</summary>
-    float FullLockCurvature(float speed) => MathF.Min(lockCurvature, sidePull / MathF.Max(1f, speed * speed));
+    static float TurnAtFullLock(float speed) => MathF.Min(FullLockCurvature, SidePull / MathF.Max(1f, speed * speed));
 
     /// <summary>The fastest speed from which the driver can still slow for every bend in sight.</summary>
     float SafeSpeedAhead(float travelled)
