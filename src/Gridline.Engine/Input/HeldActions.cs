@@ -10,7 +10,7 @@ internal static class HeldActions
 {
     static readonly List<string> held = [];
 
-    static HeldActions() => StaticState.Register(held.Clear);
+    static HeldActions() => StaticState.Register(() => held.Clear());
 
     public static void Set(string action, bool on)
     {

@@ -26,7 +26,7 @@ public class KeyboardDriverTests
         race.Host.RunUntil(() =>
         {
             steered |= Input.GetKey(Key.Left) || Input.GetKey(Key.Right);
-            computerDrove |= computer.Enabled;
+            computerDrove |= computer.Enabled && !race.Player.finishedRace;
             return race.Player.finishedRace;
         }, 120 * 60, "the model to finish its lap");
         Assert.True(steered);
