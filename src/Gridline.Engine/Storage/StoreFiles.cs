@@ -6,7 +6,7 @@ namespace Gridline.Engine;
 /// </summary>
 internal class StoreFiles
 {
-    public static readonly StoreFiles System = new();
+    [ProcessWide] public static readonly StoreFiles System = new();
 
     /// <summary>Writes <paramref name="bytes"/> as the whole of a new file, forced to the disk.</summary>
     public virtual void Write(string path, byte[] bytes)
