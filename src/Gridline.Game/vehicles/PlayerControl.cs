@@ -16,6 +16,9 @@ public class PlayerControl : Behaviour
     /// <summary>Process-wide: the computer drives the player's car in every race (the desktop's --autoplay).</summary>
     public static bool autoplay;
 
+    /// <summary>Assists that adjust the player's inputs every frame, in order, before the car gets them.</summary>
+    public readonly List<IDrivingAssist> assists = [];
+
     VehicleControl? car;
     float sentFwd, sentBack, sentSteer;
     bool sentBrake, sentShift;
@@ -45,7 +48,9 @@ public class PlayerControl : Behaviour
         float throttle = Throttle(controls);
         float brakePedal = Brake(controls);
         if (AutoAcceleration && brakePedal == 0f) throttle = 1f;
-        Send(throttle, -brakePedal, Steering(controls), Handbrake(controls), Nitro(controls));
+        var inputs = new DriverInputs { throttle = throttle, brake = brakePedal, steer = Steering(controls), handbrake = Handbrake(controls), nitro = Nitro(controls) };
+        foreach (var assist in assists) assist.Adjust(ref inputs, car);
+        Send(inputs.throttle, -inputs.brake, inputs.steer, inputs.handbrake, inputs.nitro);
     }
 
     protected override void OnDisable()
