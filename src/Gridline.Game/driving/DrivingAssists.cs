@@ -29,6 +29,22 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     /// <summary>The road view the assists and the racing line share; null off a race track.</summary>
     internal RoadView? Road => road;
 
+    [Flags]
+    internal enum Kinds { None = 0, Steering = 1, Braking = 2, RacingLine = 4 }
+
+    Kinds used;
+
+    /// <summary>The assists that were on while the player drove this race, as <see cref="AssistSettings.Names"/>
+    /// names them: the results and the race report say so, so times stay comparable.</summary>
+    public string[] Used => [.. new[] { (Kinds.Steering, "steering"), (Kinds.Braking, "braking"), (Kinds.RacingLine, "racing line") }
+        .Where(k => (used & k.Item1) != 0).Select(k => k.Item2)];
+
+    /// <summary>Notes an assist as used, while the race runs.</summary>
+    internal void MarkUsed(Kinds kind)
+    {
+        if (RaceManager.instance is { raceStarted: true }) used |= kind;
+    }
+
     /// <summary>What the last frame's assists did: the steering added, and the braking asked for.</summary>
     public (float steer, float brake) LastNudge { get; private set; }
 
@@ -68,6 +84,7 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
         LastNudge = default;
         bool steering = AssistSettings.Steering, braking = AssistSettings.Braking;
         if ((!steering && !braking) || body == null || Locate() is not { } view) return;
+        MarkUsed((steering ? Kinds.Steering : Kinds.None) | (braking ? Kinds.Braking : Kinds.None));
         var velocity = new Vector2(body.Velocity.X, body.Velocity.Z);
         float speed = velocity.Length();
         if (speed < MinAssistSpeed) return;

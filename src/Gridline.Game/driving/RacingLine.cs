@@ -44,7 +44,9 @@ public sealed class RacingLine : Behaviour
         if (show && root == null) Build();
         if (show != shown && root != null) root.SetActive(show);
         shown = show && root != null;
-        if (shown) Place(assists!.Road!);
+        if (!shown) return;
+        assists!.MarkUsed(DrivingAssists.Kinds.RacingLine);
+        Place(assists.Road!);
     }
 
     protected override void OnDestroy()

@@ -60,7 +60,7 @@ public static class RaceReport
         var tracker = racer.GetComponent<ProgressTracker>();
         var laps = new JsonArray();
         foreach (var seconds in racer.lapTimes) laps.Add(Math.Round(seconds, 3));
-        return new JsonObject
+        var described = new JsonObject
         {
             ["name"] = racer.racerDetails.racerName,
             ["tag"] = racer.Tag,
@@ -73,5 +73,8 @@ public static class RaceReport
             ["bestLap"] = racer.bestLapCounter > 0f ? Math.Round(racer.bestLapCounter, 3) : null,
             ["respawns"] = racer.respawns,
         };
+        // The player's driving assists, so that times with and without them are not compared as equals.
+        if (racer.GetComponent<DrivingAssists>() is { } assists) described["assists"] = new JsonArray([.. assists.Used.Select(n => JsonValue.Create(n))]);
+        return described;
     }
 }
