@@ -195,20 +195,20 @@ public sealed partial class MenuManager
         CheckForUnlockedVehiclesAndTracks();
         ShowVehicleReadouts();
         SetText(menuState, "VEHICLE SELECT");
+        // Coming in from the game modes shows the newest car the player owns; coming back from the paint shop, the
+        // levels or a prompt keeps the car the player was looking at. The car is chosen before the page lines the
+        // cars up, or the line-up would put the old car on the turntable under the new one's name.
+        if (showNewestCar)
+            for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
+                if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
+        showNewestCar = false;
+        prevVehicleIndex = Math.Clamp(prevVehicleIndex, 0, Math.Max(0, menuVehicles.Count - 1));
         var page = UpgradePageHandler.Instance;
         if (page != null)
         {
             page.SelectedCarIndex = vehicleIndex;
             page.Open();
         }
-        // Coming in from the game modes shows the newest car the player owns; coming back from the paint shop, the
-        // levels or a prompt keeps the car the player was looking at.
-        if (showNewestCar)
-            for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
-                if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
-        showNewestCar = false;
-        prevVehicleIndex = Math.Clamp(prevVehicleIndex, 0, Math.Max(0, menuVehicles.Count - 1));
-        if (page != null) page.SelectedCarIndex = vehicleIndex;
         CycleVehicles();
         page?.NextBtnClick();
     }
