@@ -6,7 +6,7 @@ public static class LevelProgress
     /// <summary>The stored counts already warned about, so a bad count is told once, not on every read.</summary>
     static readonly HashSet<(string key, int stored)> warned = [];
 
-    static LevelProgress() => StaticState.Register(warned.Clear);
+    static LevelProgress() => StaticState.Register(() => warned.Clear());
 
     /// <summary>Levels 1 to this are open: the stored count of the mode (1 when absent), kept within 1 and the
     /// ladder's length with one warning when the store holds something out of range; 1 for a race type without a

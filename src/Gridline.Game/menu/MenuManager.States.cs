@@ -121,7 +121,6 @@ public sealed partial class MenuManager
     public void UpdateUI()
     {
         Log.Debug("----------- UpdateUI");
-        if (playerCurrency != null) playerCurrency.Value = StoreManager.GetCoins().ToString();
         if (cart != null) cart.Enabled = state == State.Customize;
         upgradeNextArrow?.GameObject.SetActive(state == State.VehicleSelect);
         upgradePrevArrow?.GameObject.SetActive(state == State.VehicleSelect);
@@ -129,7 +128,7 @@ public sealed partial class MenuManager
         switch (state)
         {
             case State.Main:
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 locked?.SetActive(false);
                 break;
             case State.VehicleSelect:
@@ -143,17 +142,17 @@ public sealed partial class MenuManager
                 break;
             case State.Settings:
                 SetText(menuState, "SETTINGS");
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
             case State.GameMode:
                 locked?.SetActive(!CurrentTrack.unlocked);
                 GameModeSelectionHandler.Instance?.Open();
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
             case State.StorePage:
                 locked?.SetActive(!CurrentTrack.unlocked);
                 StorePageHandler.Instance?.Open();
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
         }
         // A new page gives its first control the focus; a refresh of the same page leaves it where the player put it.
@@ -230,6 +229,14 @@ public sealed partial class MenuManager
         bool first = index <= 0, last = index >= count - 1 && !first;
         next?.SetActive(!last);
         prev?.SetActive(!first);
+    }
+
+    /// <summary>The price read-out shows <paramref name="price"/> of <paramref name="c"/> with its icon, or nothing.</summary>
+    void ShowPrice(Currency? c, int price = 0)
+    {
+        if (priceTag == null) SetText(itemPrice, c is null ? "" : Money.Format(price));
+        else if (c is { } currency) priceTag.Show(currency, price);
+        else priceTag.Clear();
     }
 
     static void SetText(Text? text, string value)

@@ -82,7 +82,7 @@ public class PaintTests
         ToPaintOfCarThree(menu);
         menu.Click("CustomizePanel/Colors/Color8");
         menu.Click("CustomizePanel/Colors/Buy");
-        Assert.Equal("NOT ENOUGH CURRENCY", menu.Menu.promptTitle!.Value);
+        Assert.Equal("NOT ENOUGH CREDITS", menu.Menu.promptTitle!.Value);
         Assert.False(menu.Shown("PromptPanel/Card/Cancel"));
         menu.Click("PromptPanel/Card/Accept");
         Assert.False(menu.Shown("PromptPanel"));

@@ -11,7 +11,7 @@ public static partial class CarMenuScene
         var t = go.Transform;
         page.Title = CarMenuKit.Title(t, "CHOOSE A GAME MODE");
         page.BackBtn = CarMenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t, Currency.Coins, Currency.Credits);
         mm.playerCurrency = page.coinsTxt;
         var circuit = Mode(mm, t, "GameMode1", 0, "CIRCUIT", "Race the field over the laps; first two go on.");
         page.GameMode1 = circuit.GameObject;
