@@ -19,7 +19,10 @@ internal sealed class PriceTag : Behaviour
             MenuManager.State.Customize => BesideBuy,
             _ => UnderCar,
         };
+        // Above the pages, but under an open prompt and the focus frame.
         Transform.SetAsLastSibling();
+        menu.promptPanel?.Transform.SetAsLastSibling();
+        Transform.Parent?.Find("FocusFrame")?.SetAsLastSibling();
         if (plate != null) plate.Enabled = menu.itemPrice is { Value.Length: > 0 };
     }
 }
