@@ -138,7 +138,8 @@ public partial class RaceUI
         // A position of 0 would divide by zero; nothing is paid for it.
         int coins = levelRace && rank > 0 && rm != null ? LevelReward(rm._raceType) / rank : 0;
         StoreManager.AddCoins(coins);
-        SetText(RewardTxt, EarnedText.Coins(coins));
+        if (rewardTag != null) rewardTag.Show(Currency.Coins, coins);
+        else SetText(RewardTxt, Money.Format(coins));
         Show(coinsBox, levelRace);
         // A custom race has no next level: its way on is another race.
         SetText(nextLabel, levelRace ? "NEXT" : "NEW RACE");
@@ -191,7 +192,7 @@ public partial class RaceUI
     /// <summary>Each non-empty argument fills its reward text; empty ones leave theirs as they are.</summary>
     public void SetRewardText(string currency, string vehicleUnlock, string trackUnlock)
     {
-        if (!string.IsNullOrEmpty(currency)) SetText(rewardTexts.rewardCurrency, "You won : " + currency + " Cr");
+        if (!string.IsNullOrEmpty(currency)) SetText(rewardTexts.rewardCurrency, "You won : " + currency + " " + Money.Name(Currency.Credits));
         if (!string.IsNullOrEmpty(vehicleUnlock)) SetText(rewardTexts.rewardVehicle, "You Unlocked : " + vehicleUnlock);
         if (!string.IsNullOrEmpty(trackUnlock)) SetText(rewardTexts.rewardTrack, "You Unlocked : " + trackUnlock);
     }

@@ -55,6 +55,8 @@ public partial class RaceUI : Behaviour
     /// complete page's coins and its way on.</summary>
     public Text? completeHeading, failHeading, completeReason, nextLabel;
     public GameObject? coinsBox;
+    /// <summary>The coins the level paid, with the coins' icon; its text is <see cref="RewardTxt"/>.</summary>
+    internal MoneyTag? rewardTag;
     /// <summary>The drift results' medal and what it would take to earn the next.</summary>
     public Text? driftTitle, driftReason;
     /// <summary>How the player's race ended, once it has; null before.</summary>

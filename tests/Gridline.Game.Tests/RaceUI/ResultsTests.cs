@@ -36,7 +36,7 @@ public class ResultsTests
         Assert.Equal(!completes, ScreenScene.Shown(ui.LvlFailPageRef!.GameObject));
         Assert.Equal(!completes, ScreenScene.Shown(ui.LFPosObj));
         Assert.Equal(rank.ToString(), ui.PosTxt!.Value);
-        if (completes) Assert.Equal(EarnedText.Coins(coins), ui.RewardTxt!.Value);
+        if (completes) Assert.Equal(Money.Format(coins), ui.RewardTxt!.Value);
         else Assert.Equal("Finish among the Top 2 to unlock the next level.", ui.failReason!.Value);
         // Decided once: later frames in the same state pay nothing more.
         s.Host.Step(30);
@@ -213,7 +213,7 @@ public class ResultsTests
         var ui = s.Screen;
         ui.SetRewardText("1,000", "", "");
         ui.SetRewardText("", "Car5", "");
-        Assert.Equal("You won : 1,000 Cr", ui.rewardTexts.rewardCurrency!.Value);
+        Assert.Equal("You won : 1,000 credits", ui.rewardTexts.rewardCurrency!.Value);
         Assert.Equal("You Unlocked : Car5", ui.rewardTexts.rewardVehicle!.Value);
         Assert.Equal("", ui.rewardTexts.rewardTrack!.Value);
     }

@@ -126,8 +126,9 @@ internal static partial class RaceScreenBuilder
         ui.completeReason = RaceScreenKit.Label("Reason", popup, new Vector2(460f, 24f), new Vector2(0f, 4f), 18, colour: RaceScreenKit.Muted);
         var coins = RaceScreenKit.Group("Coins", popup, new Vector2(200f, 80f), new Vector2(-110f, -37f)).Transform;
         ui.coinsBox = coins.GameObject;
-        RaceScreenKit.Label("RewardCaption", coins, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, "COINS", colour: RaceScreenKit.Muted);
-        ui.RewardTxt = RaceScreenKit.Label("Reward", coins, new Vector2(200f, 44f), new Vector2(0f, -18f), 36, bold: true);
+        RaceScreenKit.Label("RewardCaption", coins, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, Money.Title(Currency.Coins), colour: RaceScreenKit.Muted);
+        ui.rewardTag = MoneyTag.Create("Reward", coins, new Vector2(200f, 44f), new Vector2(0f, -18f), 36, Currency.Coins);
+        ui.RewardTxt = ui.rewardTag.text;
         RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(110f, -20f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
         ui.BestLapTxt = RaceScreenKit.Label("BestLap", popup, new Vector2(200f, 44f), new Vector2(110f, -55f), 32, bold: true);
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
