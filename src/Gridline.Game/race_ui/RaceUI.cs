@@ -78,7 +78,7 @@ public partial class RaceUI : Behaviour
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
         InitMasterVolume();
-        if (PlayerControl.autoplay) StartCoroutine(AnswerPreRacePanels());
+        if (PlayerControl.autoplay || KeyboardDriver.drivesPlayer) StartCoroutine(AnswerPreRacePanels());
     }
 
     /// <summary>The listener goes on first, so loading the stored volume into the slider also applies it.</summary>
