@@ -17,7 +17,8 @@ public class PromoEdgeTests
             for (int k = 1; k <= entries; k++) s.Ok($"/p{k}.png", TestPictures.Png(8, 8, 30, 160, 240), "image/png");
         });
         run.RunUntil(() => run.Menu.TileCount == XMLMenu.MaxTiles, "a full row of tiles");
-        run.Host.Step(30);
+        // The close button comes seconds after the last tile: time enough for any further picture to arrive.
+        run.RunUntil(() => GameObject.Find(StartupFlow.ClosePath) != null, "the close button");
         Assert.Equal(XMLMenu.MaxTiles, run.Menu.TileCount);
         Assert.Equal(XMLMenu.MaxTiles, GameObject.Find(StartupFlow.TilesPath)!.Transform.ChildCount);
         Assert.DoesNotContain($"/p{entries}.png", run.Server.Requested);
