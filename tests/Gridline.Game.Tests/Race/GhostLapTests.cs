@@ -6,7 +6,7 @@ public class GhostLapTests
     [Fact]
     public void A_slower_lap_leaves_the_ghost_on_the_best_lap_and_a_faster_one_replaces_it()
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.TimeTrial, Laps = 1 });
+        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.TimeTrial, Laps = 3 });
         var player = race.Player;
         var driver = player.GetComponent<ScriptedRacer>()!;
         var recorder = player.GetComponent<GhostVehicle>()!;
