@@ -104,7 +104,7 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        Rlgl.ClearScreenBuffers();
+        Framebuffers.ClearAll();
         Rlgl.DisableScissorTest();
     }
 

@@ -61,7 +61,11 @@ internal sealed partial class SceneRenderer : IDisposable
         queue.ResetCount();
         Camera.GetAllCameras(cameras);
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
-        if (!PaintsWholeScreen(cameras.Find(c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
+        if (!PaintsWholeScreen(cameras.Find(c => c.TargetTexture is null)))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Framebuffers.ClearAll();
+        }
         passes?.Mark("clear");
         foreach (var camera in cameras)
         {
