@@ -159,8 +159,9 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     void DrawSingle(in DrawItem item)
     {
-        var program = (item.Lamps != 0 || !item.Static) && lampSingle is not null ? lampSingle : single;
-        program.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
+        var texture = textures.Get(item.Material.MainTexture);
+        var program = ((item.Lamps != 0 || !item.Static) && lampSingle is not null ? lampSingle : single).For(texture);
+        program.SetSurface(item.Material, texture);
         program.UseLamps(lighting, item.Lamps);
         var model = GpuMatrix.From(item.Model);
         foreach (var chunk in item.Mesh.Chunks)
@@ -180,8 +181,9 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             lamps |= opaque[start + k].Lamps;
         }
         var first = opaque[start];
-        var program = (lamps != 0 || !first.Static) && lampInstanced is not null ? lampInstanced : instanced;
-        program.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
+        var texture = textures.Get(first.Material.MainTexture);
+        var program = ((lamps != 0 || !first.Static) && lampInstanced is not null ? lampInstanced : instanced).For(texture);
+        program.SetSurface(first.Material, texture);
         program.UseLamps(lighting, lamps);
         Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], program.Material, transforms, count);
         Note(first.Kind, first.Mesh.Chunks[0], count);

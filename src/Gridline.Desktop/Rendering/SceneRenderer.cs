@@ -32,8 +32,14 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         pixelLit = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
         pixelLitInstanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
-        vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false);
-        vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true);
+        vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false)
+        {
+            Plain = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitPlainFragment, instanced: false),
+        };
+        vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true)
+        {
+            Plain = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitPlainFragment, instanced: true),
+        };
         queue = new DrawQueue(meshes, Textures, lighting);
         softSpot = SoftSpot();
         skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
