@@ -70,6 +70,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         {
             if (staticOnly is { } s && r.IsStatic != s) continue;
             if (!camera.DrawsLayer(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
+            if (EmptyScene.On && !EmptyScene.Draws(r.GameObject)) continue;
             if (meshes.Get(mesh) is not { } gpu) continue;
             // Where physics interpolation shows a moving body this frame, not where its last step left it.
             var model = r.Transform.RenderLocalToWorld;

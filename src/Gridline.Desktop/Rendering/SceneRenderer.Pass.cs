@@ -30,10 +30,11 @@ internal sealed partial class SceneRenderer
         passes?.Mark("  sky");
         queue.DrawOpaque();
         passes?.Mark("  opaque");
-        if (content != Content.StaticOnly) texts.Draw(camera, frustum);
+        bool moving = content != Content.StaticOnly && !EmptyScene.On;
+        if (moving) texts.Draw(camera, frustum);
         queue.DrawBlended();
         passes?.Mark("  texts and blended");
-        if (content != Content.StaticOnly)
+        if (moving)
         {
             particles.Draw(camera, quality.ParticleShare);
             glows.Draw(camera);
