@@ -21,6 +21,11 @@ public static class Program
             Console.Write(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Gridline {Application.Version}");
+            return 0;
+        }
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

@@ -19,6 +19,7 @@ internal sealed class GameOptions
     /// <summary>The computer drives the player's car once races exist.</summary>
     public bool Autoplay { get; set; }
     public bool Help { get; set; }
+    public bool ShowVersion { get; set; }
     /// <summary>Debug lines go to the console and the log file too.</summary>
     public bool Verbose { get; set; }
     /// <summary>Stored keys written before the game starts, in command-line order.</summary>

@@ -32,6 +32,7 @@ internal static class OptionParser
         new("--headless", null, "run without window, sound or devices, with 1/60 s frames as fast as possible", (o, _) => { o.Headless = true; return null; }),
         new("--verbose", null, "write debug lines to the console and the log file too", (o, _) => { o.Verbose = true; return null; }),
         new("--autoplay", null, "let the computer drive the player's car in races", (o, _) => { o.Autoplay = true; return null; }),
+        new("--version", null, "print the game's version", (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     ];
 
