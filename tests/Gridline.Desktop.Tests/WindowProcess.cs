@@ -13,10 +13,15 @@ internal static class WindowProcess
             .Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
 
     /// <summary>Runs the game without any display (no X server, no DISPLAY); returns its exit code and output.</summary>
-    public static (int Code, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args)
+    public static (int Code, string Output) RunWithoutDisplay(TimeSpan timeout, params string[] args) =>
+        RunOnDisplay(null, timeout, args);
+
+    /// <summary>Runs the game with DISPLAY set to <paramref name="display"/> (removed when null) and no Wayland.</summary>
+    public static (int Code, string Output) RunOnDisplay(string? display, TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment.Remove("DISPLAY");
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Gridline.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -18,16 +18,24 @@ internal static partial class DisplayProbe
         if (string.IsNullOrEmpty(display)) return "no display is set (DISPLAY is empty)";
         try
         {
-            nint connection = XOpenDisplay(0);
-            if (connection == 0) return $"the display \"{display}\" cannot be reached";
-            _ = XCloseDisplay(connection);
+            // A server that takes the connection and never answers would hold the start for ever; the thread
+            // left waiting on it goes with the process.
+            var open = Task.Run(() => XOpenDisplay(0));
+            if (!open.Wait(AnswerLimit))
+                return $"the display \"{display}\" does not answer (waited {AnswerLimit.TotalSeconds:0} s)";
+            if (open.Result == 0) return $"the display \"{display}\" cannot be reached";
+            _ = XCloseDisplay(open.Result);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (AggregateException e) when (e.InnerException is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X library the window library cannot open a window either; let it say so.
         }
         return null;
     }
+
+    /// <summary>How long a display may take to answer; a local one answers in milliseconds, a forwarded one in a
+    /// second or two.</summary>
+    public static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(5);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);

@@ -57,7 +57,7 @@ internal static class WindowRun
         var flags = ConfigFlags.ResizableWindow;
         if (DisplaySettings.StartVSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        var (width, height) = DisplaySettings.StartSize;
+        var (width, height) = DisplaySettings.StartSize();
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(320, 180);

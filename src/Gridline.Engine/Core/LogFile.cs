@@ -31,7 +31,7 @@ internal sealed class LogFile : IDisposable
         try
         {
             string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            PrivateFiles.CreateFolder(Path.GetDirectoryName(full)!);
             return new LogFile(full, NativeFiles.OpenAppend(full));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

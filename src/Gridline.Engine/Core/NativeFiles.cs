@@ -5,14 +5,15 @@ namespace Gridline.Engine;
 
 /// <summary>
 /// File opening that .NET does not offer: reading without blocking on a FIFO, and appending with the system's
-/// own append mode, so two processes writing one log interleave whole lines instead of overwriting each other.
+/// own append mode, so two processes writing one log interleave whole lines instead of overwriting each other, again
+/// without waiting on a FIFO in its place.
 /// Uses the C library on Linux and macOS; elsewhere the closest .NET call.
 /// </summary>
 internal static partial class NativeFiles
 {
     static readonly bool unix = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS();
     static readonly int readOnlyNonBlocking = OperatingSystem.IsMacOS() ? 0x4 | 0x1000000 : 0x800 | 0x80000;
-    static readonly int appendCreate = OperatingSystem.IsMacOS() ? 0x1 | 0x200 | 0x8 | 0x1000000 : 0x1 | 0x40 | 0x400 | 0x80000;
+    static readonly int appendCreate = OperatingSystem.IsMacOS() ? 0x1 | 0x200 | 0x8 | 0x4 | 0x1000000 : 0x1 | 0x40 | 0x400 | 0x800 | 0x80000;
 
     /// <summary>A read stream of <paramref name="path"/>; opening a FIFO returns at once instead of waiting for a
     /// writer (the stream then cannot seek).</summary>
@@ -22,10 +23,17 @@ internal static partial class NativeFiles
         return new FileStream(OpenNative(path, readOnlyNonBlocking, 0), FileAccess.Read, 1);
     }
 
-    /// <summary>A handle that writes every block at the end of the file, whoever else appends to it.</summary>
-    public static SafeFileHandle OpenAppend(string path) =>
-        unix ? OpenNative(path, appendCreate, Convert.ToInt32("644", 8))
-             : File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    /// <summary>A handle that writes every block at the end of the file, whoever else appends to it; a file it
+    /// creates is the player's alone. A FIFO, socket or terminal in its place is refused at once: writing to one
+    /// could block the game for ever.</summary>
+    public static SafeFileHandle OpenAppend(string path)
+    {
+        if (!unix) return File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        var handle = OpenNative(path, appendCreate, (int)PrivateFiles.FileMode);
+        if (Seek(handle, 0, 1) >= 0) return handle;
+        handle.Dispose();
+        throw new IOException($"not a regular file (a pipe, socket or terminal): {path}");
+    }
 
     /// <summary>Appends <paramref name="bytes"/> in as few system writes as it takes (one for a log line).</summary>
     public static void Append(SafeFileHandle handle, ReadOnlySpan<byte> bytes)
@@ -65,6 +73,9 @@ internal static partial class NativeFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "lseek", SetLastError = true)]
+    private static partial long Seek(SafeFileHandle fd, long offset, int whence);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint Write(SafeFileHandle fd, ReadOnlySpan<byte> buffer, nint count);

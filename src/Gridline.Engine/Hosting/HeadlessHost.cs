@@ -18,7 +18,7 @@ public sealed partial class HeadlessHost : IDisposable
         ownsDataDirectory = options.DataDirectory is null;
         DataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "gridline-test-" + Guid.NewGuid().ToString("N"));
         // A folder that cannot be made is the game's problem to survive (the store keeps its values in memory).
-        try { Directory.CreateDirectory(DataDirectory); }
+        try { PrivateFiles.CreateFolder(DataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
         throwOnError = options.ThrowOnError;
         // The log is captured and filed first, so what the store says when it opens is kept too.

@@ -57,7 +57,7 @@ public static partial class Analytics
         {
             try
             {
-                Directory.CreateDirectory(folder);
+                PrivateFiles.CreateFolder(folder);
                 return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -112,7 +112,8 @@ public static partial class Analytics
             var file = new FileInfo(FilePath);
             if (file.Exists && file.Length + line.Length > MaxFileBytes)
                 File.Move(file.FullName, Path.Combine(Application.DataPath, OldFileName), overwrite: true);
-            File.AppendAllText(FilePath, line);
+            using var handle = NativeFiles.OpenAppend(FilePath);
+            NativeFiles.Append(handle, System.Text.Encoding.UTF8.GetBytes(line));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -9,11 +9,19 @@ internal sealed class SettingsFile
 {
     public const string FileName = "settings.json";
 
-    public SettingsFile(string directory)
+    readonly StoreFiles files;
+    // The last state known whole: the file as read and parsed, else the backup as read, else the last save. Only
+    // this is ever written to the backup, never a file that failed to read.
+    byte[]? before;
+    // False while settings.json is a damaged file that could not be moved aside: it is no earlier state of ours.
+    bool fileIsOurs = true;
+
+    public SettingsFile(string directory, StoreFiles? files = null)
     {
         FilePath = Path.Combine(directory, FileName);
         BackupPath = FilePath + ".bak";
         TempPath = FilePath + ".tmp";
+        this.files = files ?? StoreFiles.System;
     }
 
     public string FilePath { get; }
@@ -21,53 +29,71 @@ internal sealed class SettingsFile
     public string TempPath { get; }
 
     /// <summary>Reads the values, falling back to the backup when the file is missing or damaged. With
-    /// <paramref name="repair"/>, damaged files are moved aside. Writable is false when the file exists but cannot
-    /// be read: saving over it could lose data.</summary>
-    public (Dictionary<string, StoredValue> Values, bool Writable) Load(bool repair)
+    /// <paramref name="repair"/>, damaged files are moved aside. NotWritable says why saving must not begin (the
+    /// file exists but cannot be read, or is a link to nothing): saving over it could lose data.</summary>
+    public (Dictionary<string, StoredValue> Values, string? NotWritable) Load(bool repair)
     {
         var main = SettingsRead.From(FilePath);
-        if (main.Status == ReadStatus.Good) return (main.Values, true);
+        if (main.Status == ReadStatus.Good)
+        {
+            before = SettingsFormat.Write(main.Values);
+            return (main.Values, null);
+        }
         var backup = SettingsRead.From(BackupPath);
         string? mainAside = repair && main.Status == ReadStatus.Damaged ? SetAside(FilePath) : null;
         string? backupAside = repair && backup.Status == ReadStatus.Damaged ? SetAside(BackupPath) : null;
         Report(main, mainAside, backup, backupAside);
-        return (backup.Status == ReadStatus.Good ? backup.Values : main.Values, main.Status != ReadStatus.Unreadable);
+        if (backup.Status == ReadStatus.Good) before = SettingsFormat.Write(backup.Values);
+        fileIsOurs = main.Status != ReadStatus.Damaged || mainAside is not null;
+        string? notWritable = main.Status == ReadStatus.Unreadable ? $"{FilePath} cannot be read" : DanglingLink();
+        return (backup.Status == ReadStatus.Good ? backup.Values : main.Values, notWritable);
     }
 
-    /// <summary>Writes the whole store to the temporary file and forces it to the disk; then the current file is
-    /// copied and renamed over the backup, and the temporary file renamed over the file. Each rename replaces its
-    /// target whole, so a crash at any point leaves a complete file, and after the first save a backup (the state
-    /// before the last save; after the very first save, that save itself).</summary>
-    public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, out string error)
+    /// <summary>A settings file that is a link to a missing file: saving would replace the player's link with a
+    /// plain file, so nothing is saved and the player is told where the link points.</summary>
+    string? DanglingLink()
     {
         try
         {
-            using (var temp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (new FileInfo(FilePath).LinkTarget is not { } target || ResolvesToFile()) return null;
+            Log.Error($"settings file {FilePath} is a link to {target}, which does not exist; settings stay in memory this session");
+            return $"{FilePath} is a link to {target}, which does not exist";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    bool ResolvesToFile() => File.ResolveLinkTarget(FilePath, returnFinalTarget: true) is { Exists: true };
+
+    /// <summary>Writes the whole store to the temporary file and forces it to the disk; then the state before is
+    /// written to the backup, and the temporary file renamed over the file. Each rename replaces its target whole,
+    /// so a crash at any point leaves a complete file, and the file never stands without a backup (the state
+    /// before the last save; after the very first save, that save itself). A damaged file that could not be moved
+    /// aside is no state of ours: the backup is left as it is, and the save fails if the file cannot be replaced.</summary>
+    public bool TrySave(IReadOnlyDictionary<string, StoredValue> values, out string error)
+    {
+        byte[] bytes = SettingsFormat.Write(values);
+        try
+        {
+            files.Write(TempPath, bytes);
+            if (fileIsOurs)
             {
-                temp.Write(SettingsFormat.Write(values));
-                temp.Flush(flushToDisk: true);
+                files.Write(BackupTempPath, before ?? bytes);
+                files.Replace(BackupTempPath, BackupPath);
             }
-            bool first = !File.Exists(FilePath);
-            if (!first) RefreshBackup();
-            File.Move(TempPath, FilePath, overwrite: true);
-            if (first) RefreshBackup();
-            error = "";
-            return true;
+            files.Replace(TempPath, FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = e.Message;
+            error = fileIsOurs ? e.Message : $"the damaged file cannot be replaced: {e.Message}";
             return false;
         }
+        before = bytes;
+        fileIsOurs = true;
+        error = "";
+        return true;
     }
 
     string BackupTempPath => BackupPath + ".tmp";
-
-    void RefreshBackup()
-    {
-        File.Copy(FilePath, BackupTempPath, overwrite: true);
-        File.Move(BackupTempPath, BackupPath, overwrite: true);
-    }
 
     /// <summary>Removes what a save cut short by a crash left behind.</summary>
     public void DeleteStaleTemp()
@@ -84,21 +110,25 @@ internal sealed class SettingsFile
     }
 
     /// <summary>Moves a damaged file to the first free <c>.damaged-N</c> name; null when it cannot be moved.</summary>
-    static string? SetAside(string path)
+    string? SetAside(string path)
     {
+        string aside = "";
         try
         {
             for (int n = 1; ; n++)
             {
-                string aside = $"{path}.damaged-{n}";
+                aside = $"{path}.damaged-{n}";
                 if (File.Exists(aside) || Directory.Exists(aside)) continue;
-                File.Move(path, aside);
+                files.Move(path, aside);
                 return aside;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"cannot move the damaged settings file {path} aside: {e.Message}");
+            // A move that fails half-way leaves a copy; the file itself is still there, so one more each start is clutter.
+            try { if (File.Exists(path) && File.Exists(aside)) File.Delete(aside); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
             return null;
         }
     }

@@ -13,7 +13,7 @@ internal static class SettingsLock
     /// the player) when it is held elsewhere or the directory cannot be used.</summary>
     public static FileStream? TryTake(string directory, out string problem)
     {
-        try { Directory.CreateDirectory(directory); }
+        try { PrivateFiles.CreateFolder(directory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"settings are kept in memory only: cannot create the data directory {directory} ({e.Message})");
@@ -23,7 +23,7 @@ internal static class SettingsLock
         try
         {
             problem = "";
-            return new FileStream(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return PrivateFiles.Open(Path.Combine(directory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (IsSharingViolation(e))
         {

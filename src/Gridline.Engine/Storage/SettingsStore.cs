@@ -31,7 +31,9 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>Opens the store of <paramref name="directory"/>, creating the directory if needed. Logs and
     /// carries on with what it could read when files are damaged, locked or unreadable.</summary>
-    public static SettingsStore Open(string directory)
+    public static SettingsStore Open(string directory) => Open(directory, StoreFiles.System);
+
+    internal static SettingsStore Open(string directory, StoreFiles files)
     {
         ArgumentNullException.ThrowIfNull(directory);
         string fullPath;
@@ -43,10 +45,10 @@ public sealed class SettingsStore : IDisposable
                 $"\"{directory}\" is not a usable folder");
         }
         var lockFile = SettingsLock.TryTake(fullPath, out string lockProblem);
-        var settingsFile = new SettingsFile(fullPath);
-        var (loaded, writable) = settingsFile.Load(repair: lockFile is not null);
+        var settingsFile = new SettingsFile(fullPath, files);
+        var (loaded, notWritable) = settingsFile.Load(repair: lockFile is not null);
         if (lockFile is null) return new SettingsStore(loaded, null, null, lockProblem);
-        if (!writable) return new SettingsStore(loaded, null, lockFile, $"{settingsFile.FilePath} cannot be read");
+        if (notWritable is not null) return new SettingsStore(loaded, null, lockFile, notWritable);
         settingsFile.DeleteStaleTemp();
         return new SettingsStore(loaded, settingsFile, lockFile);
     }

@@ -34,9 +34,21 @@ public static class DisplaySettings
         Display.Changed += Store;
     }
 
-    /// <summary>The size to open the window at, before there is a monitor to check it against.</summary>
-    public static (int Width, int Height) StartSize =>
-        StoredSize() is { } size && size.Width <= 16384 && size.Height <= 16384 ? size : (DefaultWidth, DefaultHeight);
+    /// <summary>Largest window side the game opens at.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>The size to open the window at, before there is a monitor to check it against. A stored size no
+    /// window can have (a negative width crashes the window library) falls back to the default with one warning;
+    /// the default is stored, so the monitor check that follows has nothing more to say.</summary>
+    public static (int Width, int Height) StartSize()
+    {
+        if (StoredSize() is not { } size) return (DefaultWidth, DefaultHeight);
+        if (size.Width is >= Display.MinWidth and <= MaxSide && size.Height is >= Display.MinHeight and <= MaxSide) return size;
+        Log.Warning($"stored window size {size.Width} x {size.Height} is outside {Display.MinWidth} x {Display.MinHeight} to {MaxSide} x {MaxSide}; using {DefaultWidth} x {DefaultHeight}");
+        Prefs.SetInt(WidthKey, DefaultWidth);
+        Prefs.SetInt(HeightKey, DefaultHeight);
+        return (DefaultWidth, DefaultHeight);
+    }
 
     public static bool StartVSync => StoredSetting.Flag(VSyncKey, true);
 

@@ -21,13 +21,15 @@ public static class StoreManager
         Score = 0;
     }
 
+    /// <summary>The balance and the score stop at the largest integer instead of wrapping round to a debt.</summary>
     public static void AddCoins(int coinscount)
     {
         AddScore(coinscount);
-        Coins = Prefs.GetInt(KEY_COINS, 0);
-        Coins += coinscount;
+        Coins = Capped(Prefs.GetInt(KEY_COINS, 0) + (long)coinscount);
         Prefs.SetInt(KEY_COINS, Coins);
     }
+
+    static int Capped(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 
     public static void ReduceCoins(int coinscount)
     {
@@ -39,7 +41,7 @@ public static class StoreManager
 
     public static void AddScore(int Value)
     {
-        Score = Prefs.GetInt(LB_Score, 0) + Value;
+        Score = Capped(Prefs.GetInt(LB_Score, 0) + (long)Value);
         Prefs.SetInt(LB_Score, Score);
     }
 

@@ -61,6 +61,46 @@ public class CrashTests
         foreach (var (prefix, committed) in committedBy) AssertRun(store, prefix, committed);
     }
 
+    /// <summary>Kills aimed at the first save in a new data folder (seeded moments within its first milliseconds):
+    /// whatever the moment, the file never stands without its backup, and what was committed is there. Runs as
+    /// many kills as the test above.</summary>
+    [Fact]
+    public void Kills_during_the_first_save_in_a_new_folder_never_leave_the_file_without_a_backup()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("GRIDLINE_STORE_KILLS"), out int n) && n > 0 ? n : 8;
+        var random = new System.Random(4321);
+        using var root = new StoreDirectory();
+        var outcomes = new Dictionary<string, int>();
+        for (int run = 0; run < kills; run++)
+        {
+            string folder = root.File($"new{run}");
+            using (var writer = new StoreWriterProcess(folder, "n_", rounds: 100000))
+            {
+                // The writer makes the folder as it opens the store, and saves a moment later.
+                var wait = System.Diagnostics.Stopwatch.StartNew();
+                while (!Directory.Exists(folder) && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.SpinWait(20);
+                wait.Restart();
+                double microseconds = random.Next(0, 3000);
+                while (wait.Elapsed.TotalMicroseconds < microseconds) Thread.SpinWait(20);
+                writer.Kill();
+                int committed = -1;
+                while (writer.ReadLine() is { } line)
+                    if (line != "open") committed = int.Parse(line, CultureInfo.InvariantCulture);
+                bool file = File.Exists(Path.Combine(folder, "settings.json"));
+                bool backup = File.Exists(Path.Combine(folder, "settings.json.bak"));
+                Assert.False(file && !backup, $"kill {run}: settings.json without its backup");
+                string left = string.Join(" ", Directory.GetFiles(folder, "settings.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+                string outcome = committed >= 0 ? "after a committed round" : $"[{left}]";
+                outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+                using var store = SettingsStore.Open(folder);
+                Assert.True(store.IsPersistent);
+                Assert.DoesNotContain(Directory.GetFiles(folder), f => f.Contains("damaged", StringComparison.Ordinal));
+                AssertRun(store, "n_", committed);
+            }
+        }
+        Console.WriteLine($"{kills} kills at a first save: " + string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Value} {o.Key}")));
+    }
+
     /// <summary>Every committed round is there; of the rounds after it, only the one the kill interrupted may
     /// have left keys, and only in the order the writer stores them.</summary>
     static void AssertRun(SettingsStore store, string prefix, int committed)

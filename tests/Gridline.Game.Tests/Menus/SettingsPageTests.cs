@@ -114,6 +114,32 @@ public class SettingsPageTests
         finally { Directory.Delete(dir, true); }
     }
 
+    /// <summary>The window opens before there is a monitor to check against: a size no window can have (a
+    /// negative one crashed the window library) opens the default, with one warning for the whole start.</summary>
+    [Theory]
+    [InlineData(-1, 720)]
+    [InlineData(1280, -1)]
+    [InlineData(0, 0)]
+    [InlineData(100000, 720)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    public void A_stored_window_size_no_window_can_have_opens_the_default_with_one_warning(int width, int height)
+    {
+        var dir = Directory.CreateTempSubdirectory("gridline-settings-").FullName;
+        try
+        {
+            using (new HeadlessHost(new HostOptions { DataDirectory = dir }))
+            {
+                Prefs.SetInt("WindowWidth", width);
+                Prefs.SetInt("WindowHeight", height);
+            }
+            var display = new RecordingDisplay();
+            using var m = new MenuScene(dir, beforeLoad: () => Assert.Equal((1280, 720), DisplaySettings.StartSize()), display: display);
+            Assert.Equal((1280, 720), display.WindowSize);
+            Assert.Single(m.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     /// <summary>The desktop drives by keyboard and pad until the player picks on-screen buttons or tilting, which
     /// bring the on-screen controls; going back hides them and keeps the stored steering as it was.</summary>
     [Fact]

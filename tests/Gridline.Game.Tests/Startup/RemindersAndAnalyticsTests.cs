@@ -126,4 +126,28 @@ public class RemindersAndAnalyticsTests
         host.LoadScene(TrackCatalog.TestTrack);
         Assert.False(File.Exists(Path.Combine(host.DataDirectory, Analytics.FileName)));
     }
+
+    /// <summary>A pipe where the log or the analytics file belongs is refused at once instead of waited on.</summary>
+    [Fact]
+    public async Task Pipes_named_like_the_log_and_the_analytics_file_do_not_hold_up_the_start()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Directory.CreateTempSubdirectory("gridline-pipes-").FullName;
+        try
+        {
+            foreach (string name in new[] { "gridline.log", Analytics.FileName })
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir, name))) mkfifo.WaitForExit();
+            var start = Task.Run(() =>
+            {
+                using var host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot, Seed = 1, DataDirectory = dir, LogToFile = true });
+                Prefs.SetString(PromoSettings.FeedUrlKey, "http://promo.invalid/Apps.xml");
+                host.LoadScene(StartupScene.Name);
+                host.RunUntil(() => { Thread.Sleep(1); return Analytics.IsCollecting; }, 2000, "analytics to start");
+                Analytics.LogEvent("pipe_check");
+            });
+            Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(30))) == start, "the start waits on a pipe");
+            await start;
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
