@@ -20,7 +20,8 @@ tmp=$(mktemp -d)
 trap 'chmod -R u+w "$tmp" 2>/dev/null; rm -rf "$tmp"' EXIT
 # A PATH with everything of the system's but dotnet.
 mkdir "$tmp/bin"
-for tool in /usr/bin/* /bin/*; do [ "${tool##*/}" = dotnet ] || ln -sf "$tool" "$tmp/bin/" 2>/dev/null || true; done
+for dir in /bin /usr/bin /usr/local/bin; do [ -d "$dir" ] && ln -sf "$dir"/* "$tmp/bin/" 2>/dev/null; done
+rm -f "$tmp/bin/dotnet"
 home="$tmp/home"
 player() { env -i HOME="$home" PATH="$tmp/bin" DOTNET_ROOT=/nonexistent ${DISPLAY:+DISPLAY="$DISPLAY"} ${XAUTHORITY:+XAUTHORITY="$XAUTHORITY"} "$@"; }
 
