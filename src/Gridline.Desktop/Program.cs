@@ -26,6 +26,12 @@ public static class Program
             Console.WriteLine($"Gridline {Application.Version}");
             return 0;
         }
+        // Told before the game starts, not after a run whose picture or report had nowhere to go.
+        if ((OutputFile.Problem(options.ScreenshotPath, "--screenshot") ?? OutputFile.Problem(options.ReportPath, "--report")) is { } badFile)
+        {
+            Console.Error.WriteLine($"Gridline: {badFile}");
+            return UsageError;
+        }
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

@@ -21,6 +21,16 @@ public class OptionParserTests
     }
 
     [Theory]
+    [InlineData(new[] { "--autoplay", "keyboard", "--headless" }, false, true)]
+    [InlineData(new[] { "--autoplay=keyboard" }, false, true)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]
+    public void Autoplay_is_the_computer_driver_or_with_keyboard_the_model_of_a_person(string[] args, bool computer, bool model)
+    {
+        var o = OptionParser.Parse(args).Options!;
+        Assert.Equal((computer, model), (o.Autoplay, o.KeyboardAutoplay));
+    }
+
+    [Theory]
     [InlineData(new[] { "--fly" }, "unknown option \"--fly\"")]
     [InlineData(new[] { "Sandbox" }, "unknown option \"Sandbox\"")]
     [InlineData(new[] { "-h" }, "unknown option")]
@@ -39,6 +49,8 @@ public class OptionParserTests
     [InlineData(new[] { "--screenshot", "" }, "--screenshot needs a value")]
     [InlineData(new[] { "--set=" }, "--set needs a value")]
     [InlineData(new[] { "--verbose=1" }, "--verbose takes no value")]
+    [InlineData(new[] { "--autoplay=mouse" }, "--autoplay takes no value or one of: keyboard")]
+    [InlineData(new[] { "--autoplay", "mouse" }, "unknown option \"mouse\"")]
     public void Refuses_what_it_cannot_read(string[] args, string error)
     {
         var result = OptionParser.Parse(args);

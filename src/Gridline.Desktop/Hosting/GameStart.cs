@@ -27,6 +27,8 @@ internal static class GameStart
         GameBoot.Boot();
         PlayerControl.autoplay = options.Autoplay;
         if (options.Autoplay) Log.Info("autoplay: the computer will drive the player's car in races");
+        KeyboardDriver.drivesPlayer = options.KeyboardAutoplay && !options.Autoplay;
+        if (KeyboardDriver.drivesPlayer) Log.Info("autoplay: a model of a person at the keyboard will drive the player's car in races");
         // Without --scene the game opens on the start-up scene (build index 0).
         string? scene = options.Scene;
         if (scene is not null && !SceneManager.Exists(scene))

@@ -18,6 +18,8 @@ internal sealed class GameOptions
     public bool Headless { get; set; }
     /// <summary>The computer drives the player's car once races exist.</summary>
     public bool Autoplay { get; set; }
+    /// <summary>A model of a person at the keyboard drives the player's car instead (--autoplay keyboard).</summary>
+    public bool KeyboardAutoplay { get; set; }
     public bool Help { get; set; }
     public bool ShowVersion { get; set; }
     /// <summary>Debug lines go to the console and the log file too.</summary>

@@ -16,7 +16,8 @@ internal readonly record struct ParseResult(GameOptions? Options, string? Error)
 /// </summary>
 internal static class OptionParser
 {
-    sealed record Option(string Name, string? ValueName, string Help, Func<GameOptions, string, string?> Apply);
+    /// <summary>An option without a value name may still take one of <paramref name="Choices"/> as its value.</summary>
+    sealed record Option(string Name, string? ValueName, string Help, Func<GameOptions, string, string?> Apply, string[]? Choices = null);
 
     static readonly Option[] table =
     [
@@ -31,10 +32,18 @@ internal static class OptionParser
         new("--set", "KEY=VALUE", "store KEY before the game starts (whole number: integer, with a '.': float, else text)", AddSetting),
         new("--headless", null, "run without window, sound or devices, with 1/60 s frames as fast as possible", (o, _) => { o.Headless = true; return null; }),
         new("--verbose", null, "write debug lines to the console and the log file too", (o, _) => { o.Verbose = true; return null; }),
-        new("--autoplay", null, "let the computer drive the player's car in races", (o, _) => { o.Autoplay = true; return null; }),
+        new("--autoplay", null, "let the computer drive the player's car in races; --autoplay keyboard: a model of a person at the keys",
+            Autoplay, ["keyboard"]),
         new("--version", null, "print the game's version", (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     ];
+
+    static string? Autoplay(GameOptions o, string value)
+    {
+        if (value == "keyboard") o.KeyboardAutoplay = true;
+        else o.Autoplay = true;
+        return null;
+    }
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
@@ -49,8 +58,10 @@ internal static class OptionParser
             string? value = eq > 0 && name.Length < arg.Length ? arg[(eq + 1)..] : null;
             if (option.ValueName is null)
             {
-                if (value is not null) return new(null, $"{name} takes no value");
-                value = "";
+                if (value is null && option.Choices is { } next && i + 1 < args.Count && next.Contains(args[i + 1])) value = args[++i];
+                if (value is not null && option.Choices?.Contains(value) != true)
+                    return new(null, option.Choices is null ? $"{name} takes no value" : $"{name} takes no value or one of: {string.Join(", ", option.Choices)}");
+                value ??= "";
             }
             else if (value is null)
             {
@@ -73,7 +84,7 @@ internal static class OptionParser
             var text = new StringBuilder("Usage: Gridline [options]\n\nOptions:\n");
             foreach (var o in table)
             {
-                string left = o.ValueName is null ? o.Name : $"{o.Name} {o.ValueName}";
+                string left = o.ValueName is not null ? $"{o.Name} {o.ValueName}" : o.Choices is { } c ? $"{o.Name} [{string.Join("|", c)}]" : o.Name;
                 text.Append(CultureInfo.InvariantCulture, $"  {left,-22} {o.Help}\n");
             }
             return text.ToString();

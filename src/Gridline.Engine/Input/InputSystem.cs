@@ -27,6 +27,8 @@ internal static class InputSystem
         ReadScreenAndPointer();
         PrevPad = Pad;
         Pad = Backend.Gamepad;
+        var heldButtons = HeldActions.Merge(Keys);
+        if (heldButtons != GamepadButton.None) Pad = Pad with { Buttons = Pad.Buttons | heldButtons };
         Scroll = Backend.ScrollDelta;
         Typed = Backend.TypedText ?? "";
         InputAxes.Step(unscaledDt);

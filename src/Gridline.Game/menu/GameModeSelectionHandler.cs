@@ -28,7 +28,6 @@ public sealed class GameModeSelectionHandler : Behaviour
         Log.Debug("GameModeSelection Open");
         GameModeUnlockPop.Instance?.Close();
         GameObject.SetActive(true);
-        if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
         MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 1.0f, 1.1f);
         MenuTweens.DropTo(GameMode1, new Vector3(-1000f, 96f, 0f), new Vector3(-149f, 96f, 0f), 0.4f);

@@ -5,7 +5,11 @@ namespace Gridline.Game;
 public sealed class LevelData : Behaviour
 {
     public int LvlNo;
-    public Text? LvlTxt, LapsCountTxt, RewardValueTxt, BestTimeTxt, RaceTypeTxt;
+    public Text? LvlTxt, LapsCountTxt, BestTimeTxt, RaceTypeTxt;
+    /// <summary>The coins a first and a second place pay, each with the coin icon.</summary>
+    public MoneyTag? RewardValueTxt, SecondRewardTxt;
+    /// <summary>A shut level's price in credits, over its buy button.</summary>
+    public MoneyTag? PriceTxt;
     public GameObject? LockObj, slectBtn;
     public Image? LvlImg, DownImg;
 
@@ -19,7 +23,9 @@ public sealed class LevelData : Behaviour
         var entry = mm.menuTracks[LvlNo - 1];
         Set(LapsCountTxt, entry.laps.ToString());
         Set(LvlTxt, "Level " + LvlNo);
-        Set(RewardValueTxt, "$" + entry.reward);
+        RewardValueTxt?.Show(Currency.Coins, LevelEntry.RewardForPlace(entry.reward, 1));
+        SecondRewardTxt?.Show(Currency.Coins, LevelEntry.RewardForPlace(entry.reward, 2));
+        PriceTxt?.Show(Currency.Credits, entry.price);
         string key = "BestTime" + mm._raceType + LvlNo;
         Set(BestTimeTxt, Prefs.HasKey(key) ? Prefs.GetString(key) : "--:--:--");
         if (ModeName(mm._raceType) is { } name) Set(RaceTypeTxt, name);

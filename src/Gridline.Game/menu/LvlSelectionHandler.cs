@@ -31,7 +31,6 @@ public sealed class LvlSelectionHandler : Behaviour
         GameObject.SetActive(true);
         UnlockedLevelsCount = mm != null ? LevelProgress.UnlockedCount(mm._raceType) : 1;
         if (Content != null) Content.Transform.LocalPosition = new Vector3((UnlockedLevelsCount - 1) / 4 * -1000f, 0f, 0f);
-        if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
         MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 0.6f, 0.7f);
         MenuTweens.SlideIn(scrollObj, new Vector3(0f, -60f, 0f), 1300f, 0.2f);

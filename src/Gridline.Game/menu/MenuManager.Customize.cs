@@ -11,7 +11,7 @@ public sealed partial class MenuManager
     /// <summary>The shown car's colours before the first preview, for putting them back.</summary>
     public Color? lastColTex, lastRimTex;
     /// <summary>Price read-outs of the colour and rim buttons, in list order.</summary>
-    public List<Text?> colorPriceTexts = [], rimPriceTexts = [];
+    public List<MoneyTag?> colorPriceTexts = [], rimPriceTexts = [];
 
     static IReadOnlyList<PaintEntry> bodyColors => PaintCatalogue.Colours;
     static IReadOnlyList<PaintEntry> rims => PaintCatalogue.Rims;
@@ -35,16 +35,22 @@ public sealed partial class MenuManager
     void ShowCustomizeState()
     {
         incartCr = bodyColPrice + rimPrice + upgradePrice;
-        for (int i = 0; i < colorPriceTexts.Count && i < bodyColors.Count; i++) SetText(colorPriceTexts[i], PriceText(ColourOwned(i), bodyColors[i].Price));
-        for (int i = 0; i < rimPriceTexts.Count && i < rims.Count; i++) SetText(rimPriceTexts[i], PriceText(RimOwned(i), rims[i].Price));
+        for (int i = 0; i < colorPriceTexts.Count && i < bodyColors.Count; i++) ShowSwatchPrice(colorPriceTexts[i], ColourOwned(i), bodyColors[i].Price);
+        for (int i = 0; i < rimPriceTexts.Count && i < rims.Count; i++) ShowSwatchPrice(rimPriceTexts[i], RimOwned(i), rims[i].Price);
         colorsPanel?.SetActive(true);
         apply?.GameObject.SetActive(incartCr <= 0 && (selectedColorID >= 0 || selectedRimID >= 0));
         buy?.GameObject.SetActive(incartCr > 0);
-        SetText(itemPrice, incartCr.ToString("N0", CultureInfo.InvariantCulture));
+        ShowPrice(Currency.Credits, incartCr);
         SetText(menuState, "CUSTOMIZE");
     }
 
-    static string PriceText(bool owned, int price) => owned ? "Owned" : price.ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>A swatch reads "Owned", "Free" (the factory finish) or its price in credits.</summary>
+    static void ShowSwatchPrice(MoneyTag? tag, bool owned, int price)
+    {
+        if (tag == null) return;
+        if (owned) tag.Show(Currency.Credits, "Owned", withIcon: false);
+        else tag.Show(Currency.Credits, price);
+    }
 
     /// <summary>Previews colour <paramref name="c"/> (an entry id) on the shown car and prices it.</summary>
     public void SelectColor(int c)

@@ -29,7 +29,7 @@ public sealed partial class MenuManager
             laps = level.Laps,
             aiCount = level.Opponents,
             reward = level.Reward,
-            price = level.Reward * 10,
+            price = level.Price,
         })];
         TotalLvls = menuTracks.Count;
     }
@@ -57,7 +57,8 @@ public sealed partial class MenuManager
         SetText(lapCount, t.laps.ToString(CultureInfo.InvariantCulture));
         SetText(aiCount, t.aiCount.ToString(CultureInfo.InvariantCulture));
         SetText(aiDifficulty, RaceTypeNames.Difficulty(t.aiDifficulty));
-        SetText(itemPrice, t.unlocked ? "" : t.price.ToString("N0", CultureInfo.InvariantCulture));
+        // A shut level's price is on its own tile, over its buy button.
+        ShowPrice(null);
     }
 
     void ShowBestTime()

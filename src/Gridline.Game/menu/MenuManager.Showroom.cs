@@ -12,7 +12,9 @@ public sealed partial class MenuManager
     public bool raycastTarget;
     public Image? speed, accel, handling, braking;
     public Text? speedValue, accelValue, handlingValue, brakingValue;
-    public Text? promptTitle, promptText;
+    public Text? promptTitle, promptText, promptNote;
+    /// <summary>The price the prompt is about, with its currency's icon.</summary>
+    public MoneyTag? promptPrice;
     public Button? accept, cancel;
 
     MenuVehicle ShownCar => menuVehicles[Math.Clamp(vehicleIndex, 0, menuVehicles.Count - 1)];
@@ -41,7 +43,7 @@ public sealed partial class MenuManager
         if (menuVehicles.Count == 0) return;
         var car = ShownCar;
         SetText(vehicleName, car.name);
-        SetText(itemPrice, car.unlocked ? "" : car.price.ToString("N0", CultureInfo.InvariantCulture));
+        ShowPrice(car.unlocked ? null : Currency.Coins, car.price);
         ShowOwnership(car);
         ShowArrows(UpgradeNextBtn, UpgradePrevBtn, vehicleIndex, menuVehicles.Count);
     }
@@ -107,55 +109,65 @@ public sealed partial class MenuManager
         if (bar != null) bar.FillAmount = Mathf.Lerp(bar.FillAmount, value, t);
     }
 
-    /// <summary>The buy button: a car for wallet coins at once; a level or paint through the prompt.</summary>
+    /// <summary>The buy button: a car for coins at once; a level or paint for credits through the prompt. A price
+    /// the balance cannot cover says how much is missing instead.</summary>
     public void Buy()
     {
         ButtonSFX();
         if (state == State.VehicleSelect) BuyCar();
-        if (state == State.TrackSelect)
-            Prompt(PlayerData.currency >= CurrentTrack.price, "You do not have enough currency to buy this track", "Do you really want to purchase this track?");
-        if (state == State.Customize)
-            Prompt(PlayerData.currency >= incartCr, "You do not have enough currency to make this purchase", "Do you really want to make this purchase?");
+        if (state == State.TrackSelect) Offer(Currency.Credits, CurrentTrack.price, "Do you really want to buy Level " + (trackIndex + 1) + "?");
+        if (state == State.Customize) Offer(Currency.Credits, incartCr, "Do you really want to make this purchase?");
     }
 
     void BuyCar()
     {
         var car = ShownCar;
-        if (car.unlocked || StoreManager.GetCoins() < car.price) return;
-        StoreManager.ReduceCoins(car.price);
+        if (car.unlocked) return;
+        if (!Money.Spend(Currency.Coins, car.price))
+        {
+            Offer(Currency.Coins, car.price, "");
+            return;
+        }
         Prefs.SetInt("CarsUnlcoked_" + (vehicleIndex + 1), 1);
         CheckForUnlockedVehiclesAndTracks();
         ShowOwnership(car);
-        SetText(itemPrice, "");
-        ShowAllCoins();
+        ShowPrice(null);
     }
 
-    /// <summary>Every coin read-out shows the wallet's balance.</summary>
-    public void ShowAllCoins()
+    /// <summary>The prompt over a purchase of <paramref name="price"/> in <paramref name="c"/>: a question to confirm
+    /// when the balance covers it; otherwise how much is missing and where to get it (coins: the store page).</summary>
+    void Offer(Currency c, int price, string question)
     {
-        string coins = StoreManager.GetCoins().ToString(CultureInfo.InvariantCulture);
-        SetText(playerCurrency, coins);
-        if (UpgradePageHandler.Instance != null) SetText(UpgradePageHandler.Instance.coinsTxt, coins);
-        if (LvlSelectionHandler.Instance != null) SetText(LvlSelectionHandler.Instance.coinsTxt, coins);
-        if (StorePageHandler.Instance != null) SetText(StorePageHandler.Instance.coinsTxt, coins);
-        if (GameModeSelectionHandler.Instance != null) SetText(GameModeSelectionHandler.Instance.coinsTxt, coins);
-    }
-
-    void Prompt(bool affordable, string poorText, string confirmText)
-    {
+        bool affordable = Money.CanPay(c, price);
+        var (acceptLabel, onAccept) = affordable ? ("BUY", (Action)AcceptPrompt)
+            : c == Currency.Coins ? ("STORE", (Action)ToStoreFromPrompt) : ("OK", (Action)ClosePromptPanel);
         if (accept != null)
         {
             accept.OnClick.RemoveAllListeners();
-            accept.OnClick.AddListener(affordable ? AcceptPrompt : ClosePromptPanel);
+            accept.OnClick.AddListener(() => onAccept());
+            SetText(LabelOf(accept), acceptLabel);
         }
         if (cancel != null)
         {
-            cancel.GameObject.SetActive(affordable);
+            cancel.GameObject.SetActive(affordable || c == Currency.Coins);
             cancel.OnClick.RemoveAllListeners();
             cancel.OnClick.AddListener(ClosePromptPanel);
+            SetText(LabelOf(cancel), affordable ? "CANCEL" : "CLOSE");
         }
-        if (affordable) CreatePromptPanel("CONFIRM ACTION", confirmText);
-        else CreatePromptPanel("NOT ENOUGH CURRENCY", poorText);
+        promptPrice?.Show(c, price);
+        SetText(promptNote, "You have " + Money.Amount(c, Money.Balance(c)));
+        if (affordable) CreatePromptPanel("CONFIRM ACTION", question);
+        else CreatePromptPanel("NOT ENOUGH " + Money.Title(c), Money.Shortfall(c, price) + "." + (c == Currency.Coins
+            ? " The store gives coins: a free gift every day and a short video."
+            : state == State.TrackSelect ? " Or finish the level before it first or second to open it free." : ""));
+    }
+
+    static Text? LabelOf(Button b) => b.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>();
+
+    void ToStoreFromPrompt()
+    {
+        promptPanel?.SetActive(false);
+        StoreBtnClick();
     }
 
     /// <summary>A locked tile's buy button: offers level <paramref name="level"/> through the prompt.</summary>
@@ -174,23 +186,19 @@ public sealed partial class MenuManager
         accept?.Select();
     }
 
+    /// <summary>The prompt's buy button: pays, then gives what was bought. A balance that no longer covers the
+    /// price (spent elsewhere meanwhile) turns the prompt into the shortfall notice instead.</summary>
     public void AcceptPrompt()
     {
-        switch (state)
+        int price = state switch { State.Customize => incartCr, State.TrackSelect => CurrentTrack.price, _ => -1 };
+        if (price < 0) return;
+        if (!Money.Spend(Currency.Credits, price))
         {
-            case State.Customize:
-                PlayerData.DeductCurrency(incartCr);
-                ApplyPicks();
-                break;
-            case State.TrackSelect:
-                BuyLevel();
-                break;
-            case State.VehicleSelect:
-                PlayerData.DeductCurrency(ShownCar.price);
-                ShownCar.unlocked = true;
-                PlayerData.Unlock(ShownCar.name);
-                break;
+            Buy();
+            return;
         }
+        if (state == State.Customize) ApplyPicks();
+        else BuyLevel();
         UpdateUI();
         ClosePromptPanel();
         if (state == State.Customize) Back();
@@ -201,7 +209,6 @@ public sealed partial class MenuManager
     void BuyLevel()
     {
         var t = CurrentTrack;
-        PlayerData.DeductCurrency(t.price);
         t.unlocked = true;
         PlayerData.Unlock(t.name);
         if (RaceUI.UnlockKey(_raceType) is { } key && Prefs.GetInt(key, 1) < trackIndex + 1) Prefs.SetInt(key, trackIndex + 1);

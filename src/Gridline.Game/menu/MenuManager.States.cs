@@ -121,7 +121,6 @@ public sealed partial class MenuManager
     public void UpdateUI()
     {
         Log.Debug("----------- UpdateUI");
-        if (playerCurrency != null) playerCurrency.Value = StoreManager.GetCoins().ToString();
         if (cart != null) cart.Enabled = state == State.Customize;
         upgradeNextArrow?.GameObject.SetActive(state == State.VehicleSelect);
         upgradePrevArrow?.GameObject.SetActive(state == State.VehicleSelect);
@@ -129,7 +128,7 @@ public sealed partial class MenuManager
         switch (state)
         {
             case State.Main:
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 locked?.SetActive(false);
                 break;
             case State.VehicleSelect:
@@ -143,17 +142,17 @@ public sealed partial class MenuManager
                 break;
             case State.Settings:
                 SetText(menuState, "SETTINGS");
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
             case State.GameMode:
                 locked?.SetActive(!CurrentTrack.unlocked);
                 GameModeSelectionHandler.Instance?.Open();
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
             case State.StorePage:
                 locked?.SetActive(!CurrentTrack.unlocked);
                 StorePageHandler.Instance?.Open();
-                SetText(itemPrice, "");
+                ShowPrice(null);
                 break;
         }
         // A new page gives its first control the focus; a refresh of the same page leaves it where the player put it.
@@ -195,20 +194,20 @@ public sealed partial class MenuManager
         CheckForUnlockedVehiclesAndTracks();
         ShowVehicleReadouts();
         SetText(menuState, "VEHICLE SELECT");
+        // Coming in from the game modes shows the newest car the player owns; coming back from the paint shop, the
+        // levels or a prompt keeps the car the player was looking at. The car is chosen before the page lines the
+        // cars up, or the line-up would put the old car on the turntable under the new one's name.
+        if (showNewestCar)
+            for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
+                if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
+        showNewestCar = false;
+        prevVehicleIndex = Math.Clamp(prevVehicleIndex, 0, Math.Max(0, menuVehicles.Count - 1));
         var page = UpgradePageHandler.Instance;
         if (page != null)
         {
             page.SelectedCarIndex = vehicleIndex;
             page.Open();
         }
-        // Coming in from the game modes shows the newest car the player owns; coming back from the paint shop, the
-        // levels or a prompt keeps the car the player was looking at.
-        if (showNewestCar)
-            for (int n = 1; n <= Math.Min(TotalCars, menuVehicles.Count); n++)
-                if (Prefs.GetInt("CarsUnlcoked_" + n, 0) == 1) vehicleIndex = n - 1;
-        showNewestCar = false;
-        prevVehicleIndex = Math.Clamp(prevVehicleIndex, 0, Math.Max(0, menuVehicles.Count - 1));
-        if (page != null) page.SelectedCarIndex = vehicleIndex;
         CycleVehicles();
         page?.NextBtnClick();
     }
@@ -230,6 +229,14 @@ public sealed partial class MenuManager
         bool first = index <= 0, last = index >= count - 1 && !first;
         next?.SetActive(!last);
         prev?.SetActive(!first);
+    }
+
+    /// <summary>The price read-out shows <paramref name="price"/> of <paramref name="c"/> with its icon, or nothing.</summary>
+    void ShowPrice(Currency? c, int price = 0)
+    {
+        if (priceTag == null) SetText(itemPrice, c is null ? "" : Money.Format(price));
+        else if (c is { } currency) priceTag.Show(currency, price);
+        else priceTag.Clear();
     }
 
     static void SetText(Text? text, string value)

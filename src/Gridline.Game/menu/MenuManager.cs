@@ -40,6 +40,8 @@ public sealed partial class MenuManager : Behaviour
     public GameObject? mainPanel, vehicleSelectPanel, trackSelectPanel, customizePanel, settingsPanel, GameModePanel, loadingPanel, StorePanel;
     public GameObject? promptPanel;
     public Text? playerCurrency, menuState, vehicleName, itemPrice;
+    /// <summary>The price read-out (its text is <see cref="itemPrice"/>): a car's in coins, a level's or the paint's in credits.</summary>
+    public MoneyTag? priceTag;
     public Text? trackName, trackLength, raceType, lapCount, aiCount, aiDifficulty, bestTime;
     public Image? trackImage;
     public GameObject? locked;

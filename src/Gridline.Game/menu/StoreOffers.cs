@@ -81,6 +81,5 @@ public sealed class StoreOffers : Behaviour
         if (giftButton != null) giftButton.Interactable = gift;
         if (giftText != null) giftText.Value = gift ? $"FREE DAILY GIFT\n+{giftCoins} coins" : "DAILY GIFT\ncome back tomorrow";
         if (videoText != null) videoText.Value = videoButton is { Interactable: false } ? "WATCH A VIDEO\nno video right now" : $"WATCH A VIDEO\n+{videoCoins} coins";
-        MenuManager.Instance?.ShowAllCoins();
     }
 }

@@ -22,7 +22,6 @@ public sealed class StorePageHandler : Behaviour
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
         Log.Debug("GameModeSelection Open");
         GameObject.SetActive(true);
-        if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
         MenuTweens.DropCorners(BackBtn, null, OffsetX, OffsetY, 0.4f, 0f);
         MenuTweens.SlideIn(PopUp, Vector3.Zero, -1300f, 0.2f);

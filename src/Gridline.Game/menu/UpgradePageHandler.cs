@@ -27,7 +27,6 @@ public sealed class UpgradePageHandler : Behaviour
         if (MenuManager.Instance is { } mm) (OffsetX, OffsetY) = (mm.OffsetX, mm.OffsetY);
         Log.Debug("UpgradePage Open");
         GameObject.SetActive(true);
-        if (coinsTxt != null) coinsTxt.Value = StoreManager.GetCoins().ToString();
         MenuTweens.PopIn(Title, 0.1f);
         MenuTweens.DropCorners(BackBtn, CoinsObj, OffsetX, OffsetY, 0.6f, 0.7f);
         MenuTweens.DropTo(vehicleStatusObj, StatPanelCorner() - new Vector3(0f, 200f + StatPanelInset.Y, 0f), StatPanelCorner(), 0.3f);

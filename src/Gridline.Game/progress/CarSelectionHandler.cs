@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace Gridline.Game;
 
@@ -25,7 +24,10 @@ public class CarSelectionHandler : Behaviour
     public Button? selectVehicleButton, buyVehicleButton;
     public Image? speed, accel, handling, braking;
     public Text? itemPrice;
+    /// <summary>The price read-out (its text is <see cref="itemPrice"/>): a car not owned, in coins, as the garage sells it.</summary>
+    public MoneyTag? priceTag;
     public Image? locked;
+    /// <summary>The coin balance (cars are bought with coins), kept up to date by its box.</summary>
     public Text? playerCurrency;
     public AsyncOperation? async;
     public int vehicleIndex, prevVehicleIndex;
@@ -84,11 +86,14 @@ public class CarSelectionHandler : Behaviour
     public void UpdateUI()
     {
         var car = Current(vehicleIndex);
-        if (playerCurrency != null) playerCurrency.Value = "$ " + Prefs.GetInt("Currency", PlayerData.currency).ToString("N0", CultureInfo.InvariantCulture);
         if (loadingPanel != null) loadingPanel.SetActive(false);
         if (car == null) return;
         if (vehicleName != null) vehicleName.Value = car.name;
-        if (itemPrice != null) itemPrice.Value = car.unlocked ? "" : car.price.ToString("N0", CultureInfo.InvariantCulture) + " Cr";
+        if (priceTag != null)
+        {
+            if (car.unlocked) priceTag.Clear();
+            else priceTag.Show(Currency.Coins, car.price);
+        }
         if (locked != null) locked.GameObject.SetActive(!car.unlocked);
         if (selectVehicleButton != null) selectVehicleButton.GameObject.SetActive(car.unlocked);
         if (buyVehicleButton != null) buyVehicleButton.GameObject.SetActive(!car.unlocked);

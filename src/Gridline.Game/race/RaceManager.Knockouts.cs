@@ -6,30 +6,30 @@ public sealed partial class RaceManager
 {
     const float KnockoutMessageSeconds = 2f;
     const float RespawnLift = 0.1f;
-    const string LeftFromRaceReason = "You Left From Race";
 
     readonly Dictionary<Transform, Coroutine> respawning = [];
 
-    /// <summary>The title and reason shown to a knocked-out player, and the suffix of the message about any racer.</summary>
-    internal static (string title, string reason, string suffix) KnockoutTexts(RaceType type) => type switch
+    /// <summary>The end of the message about a racer put out of the race.</summary>
+    static string KnockoutSuffix(RaceType type) => type switch
     {
-        RaceType.LapKnockout => ("KNOCKED OUT", "You were knocked out of the race.", " knocked out."),
-        RaceType.Elimination => ("ELIMINATED", "You were eliminated from the race.", " eliminated."),
-        _ => ("TIMED OUT", "You ran out of time.", " timed out."),
+        RaceType.LapKnockout => " knocked out.",
+        RaceType.Elimination => " eliminated.",
+        _ => " timed out.",
     };
 
     /// <summary>Puts a racer out of the race; the player's own knock-out ends the player's race.</summary>
     public void KnockoutRacer(Statistics racer, bool fromPause)
     {
         racer.knockedOut = true;
-        var (title, reason, suffix) = KnockoutTexts(_raceType);
         if (racer.CompareTag(RaceTags.Player))
         {
+            // The texts go up before the state change opens the page that shows them.
+            if (RaceUI.instance != null) RaceUI.instance.ShowOutcome(RaceOutcome.Knockout(_raceType, fromPause, RaceOutcome.LevelRace));
             SwitchRaceState(RaceState.KnockedOut);
             racer.AIMode();
-            if (RaceUI.instance != null) RaceUI.instance.SetFailRace(title, fromPause ? LeftFromRaceReason : reason);
             StopReplayRecording();
         }
+        string suffix = fromPause && racer.CompareTag(RaceTags.Player) ? " left the race." : KnockoutSuffix(_raceType);
         if (showRaceInfoMessages) RaceManager.RaceMessage(racer.racerDetails.racerName + suffix, KnockoutMessageSeconds, Color.White);
         ChangeLayer(racer.Transform, RaceTags.IgnoreCollisionLayer);
         if (RankManager.instance != null) RankManager.instance.RefreshRacerCount();

@@ -12,14 +12,19 @@ public sealed partial class RaceManager
 
     /// <summary>
     /// Plays the race back from its start through the cinematic camera, with the replay panel and its progress bar;
-    /// at the end (or when the viewer leaves) the results come back as they were. Only once the player's race is over.
+    /// at the end (or when the viewer leaves) the results come back as they were. Only once the player's race is over:
+    /// finished, or out of it.
     /// </summary>
     public bool ViewReplay()
     {
-        if (!raceCompleted || _raceState == RaceState.Replay || !StartReplayPlayback()) return false;
+        if (!CanViewReplay || !StartReplayPlayback()) return false;
         SwitchRaceState(RaceState.Replay);
         return true;
     }
+
+    /// <summary>The player's race is over and a recording of it can be played: the pages offer REPLAY only then.</summary>
+    public bool CanViewReplay => (raceCompleted || _raceState == RaceState.KnockedOut) && _raceState != RaceState.Replay
+        && ReplayManager.instance is { } replay && replay.HasRecording;
 
     static bool AutoReplay => Prefs.GetInt(AutoReplayKey, 0) == 1;
 

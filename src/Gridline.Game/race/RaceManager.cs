@@ -60,6 +60,8 @@ public sealed partial class RaceManager : Behaviour
     public bool forceWrongwayRespawn;
     public bool raceStarted;
     public bool raceCompleted;
+    /// <summary>Racers over the finish line so far.</summary>
+    public int finishers;
     public bool loadRacePreferences;
     public bool allowDuplicateRacers;
     public bool assignAiRacerNames = true;

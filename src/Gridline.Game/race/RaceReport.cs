@@ -38,7 +38,7 @@ public static class RaceReport
         circuit ??= EngineObject.FindObjectOfType<WaypointCircuit>();
         var racers = new JsonArray();
         foreach (var racer in EngineObject.FindObjectsOfType<Statistics>())
-            if (racer.GameObject != rm.activeGhostCar) racers.Add((JsonNode)Describe(racer));
+            if (racer.GameObject != rm.activeGhostCar) racers.Add((JsonNode)Describe(racer, rm));
         return new JsonObject
         {
             ["raceType"] = rm._raceType.ToString(),
@@ -55,7 +55,7 @@ public static class RaceReport
     public static string? ToJson(double wallSeconds) =>
         Build(wallSeconds)?.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
 
-    static JsonObject Describe(Statistics racer)
+    static JsonObject Describe(Statistics racer, RaceManager rm)
     {
         var tracker = racer.GetComponent<ProgressTracker>();
         var laps = new JsonArray();
@@ -72,6 +72,8 @@ public static class RaceReport
             ["lapTimes"] = laps,
             ["bestLap"] = racer.bestLapCounter > 0f ? Math.Round(racer.bestLapCounter, 3) : null,
             ["respawns"] = racer.respawns,
+            ["topSpeedKmh"] = Math.Round(racer.topSpeedKmh, 1),
+            ["trapSpeedsKmh"] = rm._raceType == RaceType.SpeedTrap ? new JsonArray([.. racer.trapSpeedsKmh.Select(k => (JsonNode?)Math.Round(k, 1))]) : null,
         };
     }
 }

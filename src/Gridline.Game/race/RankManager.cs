@@ -62,6 +62,14 @@ public sealed class RankManager : Behaviour
         SortRunning(rm._raceType == RaceType.SpeedTrap);
     }
 
+    /// <summary>Orders the racers and writes their positions now rather than at the next half-second: the player's
+    /// finish in a speed-trap race takes the place the last trap gave.</summary>
+    public void RankNow()
+    {
+        Update();
+        SetRacerRanks();
+    }
+
     static void Fill(Ranker entry, ProgressTracker tracker)
     {
         var stats = tracker._statistics;

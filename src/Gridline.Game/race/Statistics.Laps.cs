@@ -15,7 +15,7 @@ public sealed partial class Statistics
         var gate = other.GameObject;
         if ((gate.CompareTag(RaceTags.FinishLine) || gate.CompareTag(RaceTags.Finish)) && passedAllNodes) NewLap();
         if (gate.CompareTag(RaceTags.FinishPoint) && lap == rm.totalLaps && IsPlayer) ShowFinishPoint();
-        // A time trial never ends by laps, however many it has run.
+        // A time trial's laps are counted by the new lap itself.
         if (lap > rm.totalLaps && !infiniteLaps && !knockedOut && !finishedRace)
         {
             Log.Debug("-------- FinishRace 3333333333");
@@ -55,8 +55,8 @@ public sealed partial class Statistics
         for (int k = 0; k < passedcheckpoints.Count; k++) passedcheckpoints[k] = false;
         lap++;
         if (!infiniteLaps) CheckLapCount(rm);
-        // A time trial never finishes; a check run still wants its report once the stored laps are done.
-        else if (IsPlayer && lap > rm.totalLaps) RaceReport.RaisePlayerRaceEnded(rm);
+        // A time trial runs on laps without end until the player has driven the stored number, then it is done.
+        else if (IsPlayer && lap > rm.totalLaps && !finishedRace) FinishRace();
         if (rm.timerType != TimerType.CountDown) lapTimeCounter = 0f;
         if (rm._raceType == RaceType.LapKnockout && RankManager.instance != null && rank == RankManager.instance.currentRacers - 1
             && rm.GetLastPlace() is { } last)
@@ -79,6 +79,7 @@ public sealed partial class Statistics
         var rm = RaceManager.instance;
         if (finishedRace || rm == null) return;
         finishedRace = true;
+        finishOrder = ++rm.finishers;
         if (rm._raceType == RaceType.Drift)
         {
             // The drift under way at the finish counts, and the medal is the one the final points earn.
@@ -87,6 +88,7 @@ public sealed partial class Statistics
         }
         if (IsPlayer)
         {
+            if (rm._raceType == RaceType.SpeedTrap && RankManager.instance != null) RankManager.instance.RankNow();
             rm.SoundSFX("Win");
             Log.Debug("------- FinishRace rank=" + rank);
             rm.EndRace(rank);
@@ -140,18 +142,24 @@ public sealed partial class Statistics
         if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + rm.FormatTime(timeAdd), 1f, Color.White);
     }
 
+    /// <summary>The trap takes the speed the racer's speedometer shows as it passes, in km/h; the racer's record is
+    /// the sum over the traps.</summary>
     void RecordTrapSpeed(RaceManager rm)
     {
-        float mph = SpeedInMph();
-        speedRecord += mph;
+        // The speedometer shows whole figures.
+        float kmh = MathF.Round(SpeedKmh());
+        trapSpeedsKmh.Add(kmh);
+        topSpeedKmh = MathF.Max(topSpeedKmh, kmh);
+        speedRecord += kmh;
         if (!IsPlayer) return;
         RaceManager.PlayCue(RaceCue.SpeedTrap);
-        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + SpeedReadout.Text(mph, SpeedUnit.MPH), 1f, Color.White);
+        if (rm.showRaceInfoMessages) RaceManager.RaceMessage("+ " + SpeedReadout.Text(kmh, SpeedUnit.KPH), 1f, Color.White);
     }
 
-    float SpeedInMph()
+    /// <summary>The racer's speed as its speedometer shows it, in km/h.</summary>
+    float SpeedKmh()
     {
         if (GetComponent<IRacerVehicle>() is not { } vehicle) return 0f;
-        return vehicle.speedUnit == SpeedUnit.MPH ? vehicle.currentSpeed : Mathf.Round(vehicle.currentSpeed / 3.6f * 2.237f);
+        return SpeedReadout.ToKmh(vehicle.currentSpeed, vehicle.speedUnit);
     }
 }

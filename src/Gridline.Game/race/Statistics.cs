@@ -46,7 +46,14 @@ public sealed partial class Statistics : Behaviour
     public bool goingWrongway;
     public bool passedAllNodes;
     public bool infiniteLaps;
+    /// <summary>In a speed-trap race: the sum of the racer's speeds through the traps, in km/h.</summary>
     public float speedRecord;
+    /// <summary>Each trap's speed in km/h, in the order passed, as the racer's speedometer read it.</summary>
+    public List<float> trapSpeedsKmh = [];
+    /// <summary>The fastest the racer's speedometer has read in this race, in km/h.</summary>
+    public float topSpeedKmh;
+    /// <summary>1 for the first racer over the finish line, 2 for the next, …; 0 until this one has finished.</summary>
+    public int finishOrder;
 
     /// <summary>The length of every completed lap, in seconds, whichever way the clock runs.</summary>
     public List<float> lapTimes = [];
@@ -101,6 +108,7 @@ public sealed partial class Statistics : Behaviour
         var rm = RaceManager.instance;
         if (rm == null) return;
         UpdatePathProgress();
+        if (rm.raceStarted && !finishedRace && !knockedOut) topSpeedKmh = MathF.Max(topSpeedKmh, SpeedKmh());
         UpdateClocks(rm);
         UpdateWrongway();
         CheckForRespawn(rm);

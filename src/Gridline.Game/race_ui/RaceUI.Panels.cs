@@ -59,8 +59,9 @@ public partial class RaceUI
         if (player == null) return;
         SetText(LFPosTxt, Number(player.rank));
         if (Suffix(player.rank) is { } suffix) SetText(LFPosTypeTxt, suffix);
-        // The position the player went out in, rather than an empty space in the middle of the page.
-        Show(LFPosObj, true);
+        // The position the player went out in, rather than an empty space in the middle of the page; a player who
+        // left has no position to show.
+        Show(LFPosObj, outcome is not { Ending: RaceEnding.LeftRace });
     }
 
     /// <summary>The ordinal suffix of a finishing position 1 … 6; null for any other.</summary>

@@ -60,13 +60,16 @@ public partial class RaceUI
         LeaveFor(SceneManager.ActiveScene.Name);
     }
 
-    /// <summary>Leaving counts as being knocked out: the level-fail page follows.</summary>
+    /// <summary>Leaving counts as being knocked out: the level-fail page follows. A time trial has no one to lose to:
+    /// leaving it is finishing it, and its own page follows.</summary>
     public void Exit()
     {
         ButtonSound();
         if (State == RaceState.Paused) PauseResume();
         var rm = RaceManager.instance;
-        if (rm != null && player != null) rm.KnockoutRacer(player, true);
+        if (rm == null || player == null) return;
+        if (rm._raceType == RaceType.TimeTrial) player.FinishRace();
+        else rm.KnockoutRacer(player, true);
     }
 
     /// <summary>

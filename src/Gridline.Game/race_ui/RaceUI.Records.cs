@@ -77,3 +77,15 @@ public sealed class Rewards
     public Text? rewardVehicle;
     public Text? rewardTrack;
 }
+
+/// <summary>The page a time trial ends on.</summary>
+public sealed class TimeTrialResults
+{
+    public GameObject? page;
+    public GameObject? popup;
+    public Text? title;
+    public Text? bestLap;
+    public Text? ghostGap;
+    /// <summary>The "race your new ghost" button, shown when there is a best lap to race.</summary>
+    public GameObject? newGhost;
+}

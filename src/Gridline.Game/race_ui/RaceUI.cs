@@ -51,6 +51,21 @@ public partial class RaceUI : Behaviour
     public Canvas? canvasObj;
     public GameObject? LoadingObj;
     public Animator? countDownAnim;
+    /// <summary>The headings of the level-complete and level-fail pages, the line under the complete page's place, the
+    /// complete page's coins and its way on.</summary>
+    public Text? completeHeading, failHeading, completeReason, nextLabel;
+    public GameObject? coinsBox;
+    /// <summary>The coins the level paid, with the coins' icon; its text is <see cref="RewardTxt"/>.</summary>
+    internal MoneyTag? rewardTag;
+    /// <summary>The drift results' medal and what it would take to earn the next.</summary>
+    public Text? driftTitle, driftReason;
+    /// <summary>How the player's race ended, once it has; null before.</summary>
+    public RaceOutcome? outcome;
+    public TimeTrialResults timeTrial = new();
+    /// <summary>The pause menu's way out of the race: a time trial is finished by it.</summary>
+    public Text? exitLabel;
+    /// <summary>The caption over the position: a drift race has no position, so it shows none.</summary>
+    public Text? positionCaption;
     public LvlCompletePageHandler? LvlComplagePageRef;
     public LevelFailPageHandler? LvlFailPageRef;
     public bool getnitrovideo;
@@ -73,12 +88,13 @@ public partial class RaceUI : Behaviour
     {
         getnitrovideo = false;
         shownRaceResults = false;
+        outcome = null;
         if (fadeOnStart && screenFade != null) StartCoroutine(ScreenFadeOut(fadeSpeed));
         ClearUI();
         ConfigureUiBasedOnRaceType();
         UpdateUIPanels();
         InitMasterVolume();
-        if (PlayerControl.autoplay) StartCoroutine(AnswerPreRacePanels());
+        if (PlayerControl.autoplay || KeyboardDriver.drivesPlayer) StartCoroutine(AnswerPreRacePanels());
     }
 
     /// <summary>The listener goes on first, so loading the stored volume into the slider also applies it.</summary>
@@ -140,10 +156,12 @@ public partial class RaceUI : Behaviour
         if (driftUI.driftPanel != null) driftUI.driftPanel.SetActive(drift);
         if (raceResultsPanel != null) raceResultsPanel.SetActive(!drift);
         if (driftResultsPanel != null) driftResultsPanel.SetActive(drift);
+        SetText(exitLabel, rm._raceType == RaceType.TimeTrial ? "FINISH" : "EXIT RACE");
+        if (positionCaption != null) positionCaption.GameObject.SetActive(!drift);
         if (!drift) return;
-        SetText(driftUI.goldPoints, Points(rm.goldDriftPoints));
-        SetText(driftUI.silverPoints, Points(rm.silverDriftPoints));
-        SetText(driftUI.bronzePoints, Points(rm.bronzeDriftPoints));
+        SetText(driftUI.goldPoints, "GOLD " + Points(rm.goldDriftPoints));
+        SetText(driftUI.silverPoints, "SILVER " + Points(rm.silverDriftPoints));
+        SetText(driftUI.bronzePoints, "BRONZE " + Points(rm.bronzeDriftPoints));
     }
 
     /// <summary>Empties the screen for a new race; the standings rows are numbered and hidden until racers exist.</summary>

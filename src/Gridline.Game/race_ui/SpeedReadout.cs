@@ -28,6 +28,10 @@ public static class SpeedReadout
         return MathF.Round(value);
     }
 
+    /// <summary><paramref name="speed"/>, counted in <paramref name="from"/>, in km/h.</summary>
+    public static float ToKmh(float speed, SpeedUnit from) =>
+        from == SpeedUnit.KPH ? speed : speed / Car_Controller.UnitFactor(from) * Car_Controller.UnitFactor(SpeedUnit.KPH);
+
     /// <summary>The figure alone, as <see cref="Convert"/> gives it.</summary>
     public static string Figure(float speed, SpeedUnit from) => Convert(speed, from).ToString(CultureInfo.InvariantCulture);
 

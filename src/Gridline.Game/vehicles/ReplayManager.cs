@@ -62,6 +62,9 @@ public partial class ReplayManager : Behaviour
     /// <summary>Physics steps kept (at most <see cref="keptSeconds"/> of them): the replay's length in steps.</summary>
     public int GetTotalFrames() => recordedSteps;
 
+    /// <summary>Something was recorded to play back.</summary>
+    public bool HasRecording => recordedSteps > 0;
+
     /// <summary>The step on show while playing, whole steps from the first one kept.</summary>
     public double Playhead => playhead;
 

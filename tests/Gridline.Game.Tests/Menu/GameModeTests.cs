@@ -55,12 +55,14 @@ public class GameModeTests
     public void A_stored_level_count_out_of_range_is_kept_within_the_ladder_with_one_warning(int stored, int used)
     {
         using var menu = new MenuScene(() => Prefs.SetInt("LevelsUnlcoked_Circuit", stored));
-        menu.Host.LogLines.Clear();
         if (GameModeUnlockPop.Instance?.Shown is not null) menu.Click("GameModePanel/GameModeUnlockPop/PopUp/CloseBtn");
         menu.ToLevels();
         Assert.Equal(used - 1, LvlSelectionHandler.Instance!.SelectedLvlIndex);
         Assert.Equal(used - 1, menu.Menu.trackIndex);
         Assert.True(menu.Shown(menu.Tile(used) + "/slectBtn"));
-        Assert.Contains(menu.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
+        // Back to the garage and in again: the count is read again, but told about only once.
+        menu.Escape();
+        menu.Click("VehicleSelectPanel/SelectBtn");
+        Assert.Single(menu.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
     }
 }

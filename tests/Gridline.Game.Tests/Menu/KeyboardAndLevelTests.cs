@@ -70,7 +70,8 @@ public class KeyboardAndLevelTests
         menu.ToLevels(mode: 3);
         var tiles = LvlSelectionHandler.Instance!.AllLevels;
         Assert.Equal("Level 3", tiles[2].LvlTxt!.Value);
-        Assert.Equal("$400", tiles[2].RewardValueTxt!.Value);
+        Assert.Equal(("400", "200"), (tiles[2].RewardValueTxt!.Value, tiles[2].SecondRewardTxt!.Value));
+        Assert.True(tiles[2].RewardValueTxt!.IconShown);
         Assert.Equal("01:02:03", tiles[2].BestTimeTxt!.Value);
         Assert.Equal("--:--:--", tiles[0].BestTimeTxt!.Value);
         Assert.Equal("Time Trial", tiles[2].RaceTypeTxt!.Value);

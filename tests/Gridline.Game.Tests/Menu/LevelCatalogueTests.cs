@@ -51,6 +51,9 @@ public class LevelCatalogueTests
     [InlineData("\"opponents\": 2, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "\"opponents\": 9, \"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "circuit[1].opponents")]
     [InlineData("\"opponentCars\": 2, \"difficulty\": \"Easy\", \"reward\": 300", "\"opponentCars\": 1, \"difficulty\": \"Easy\", \"reward\": 300", "circuit[1].opponentCars")]
     [InlineData("\"reward\": 300 }", "\"reward\": 100 }", "circuit[1].reward")]
+    [InlineData("\"reward\": 300 }", "\"reward\": -300 }", "circuit[1].reward")]
+    [InlineData("\"difficulty\": \"Easy\", \"reward\": 200 }", "\"difficulty\": \"Easy\" }", "circuit[0].reward")]
+    [InlineData("\"reward\": 200 }", "\"reward\": \"lots\" }", "circuit[0].reward")]
     [InlineData("\"checkpoints\": [", "\"unused\": [", "unused")]
     public void A_faulty_catalogue_names_the_file_and_the_field(string find, string replace, string field)
     {

@@ -82,7 +82,7 @@ public class PaintTests
         ToPaintOfCarThree(menu);
         menu.Click("CustomizePanel/Colors/Color8");
         menu.Click("CustomizePanel/Colors/Buy");
-        Assert.Equal("NOT ENOUGH CURRENCY", menu.Menu.promptTitle!.Value);
+        Assert.Equal("NOT ENOUGH CREDITS", menu.Menu.promptTitle!.Value);
         Assert.False(menu.Shown("PromptPanel/Card/Cancel"));
         menu.Click("PromptPanel/Card/Accept");
         Assert.False(menu.Shown("PromptPanel"));
@@ -101,5 +101,20 @@ public class PaintTests
         var car = PlayerCarTemplates.Build(pebble);
         Assert.Equal(pebble.Look.Paint, car.GetComponent<CarPaint>()!.body!.Color);
         Assert.Single(host.LogLines.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("\"price\": 2500", "\"price\": -2500", "colours[1].price")]
+    [InlineData(", \"price\": 2500", "", "colours[1].price")]
+    [InlineData("\"price\": 2500", "\"price\": \"cheap\"", "colours[1].price")]
+    public void A_paint_list_with_a_faulty_price_is_refused_naming_the_field(string find, string replace, string field)
+    {
+        using var stream = typeof(PaintCatalogue).Assembly.GetManifestResourceStream("Gridline.Game.cars." + PaintCatalogue.FileName)!;
+        string json = new StreamReader(stream).ReadToEnd();
+        int at = json.IndexOf(find, StringComparison.Ordinal);
+        Assert.True(at >= 0, find);
+        json = json[..at] + replace + json[(at + find.Length)..];
+        var e = Assert.Throws<ContentFormatException>(() => PaintCatalogue.Load("Paints.json", json));
+        Assert.StartsWith($"Paints.json: {field}: ", e.Message);
     }
 }

@@ -4,26 +4,32 @@ public class ShowroomTests
 {
     static float Heading(Transform car) => car.EulerAngles.Y;
 
-    [Fact]
-    public void The_garage_lines_the_cars_up_on_the_marks_and_paging_slides_the_next_in_with_the_same_heading()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_garage_lines_the_cars_up_on_the_marks_and_paging_slides_the_next_in_with_the_same_heading(int newest)
     {
-        using var menu = new MenuScene(() => Prefs.SetInt("CarsUnlcoked_2", 1));
+        using var menu = new MenuScene(() =>
+        {
+            for (int n = 2; n <= newest; n++) Prefs.SetInt("CarsUnlcoked_" + n, 1);
+        });
         menu.Click("GameModePanel/GameMode1");
         var cars = menu.Menu.menuVehicles.Select(v => v.vehicle!).ToArray();
-        // The newest owned car is shown: car 2 at the centre, car 1 waiting left, the rest right.
-        Assert.Equal(1, menu.Menu.vehicleIndex);
-        Assert.Equal(UpgradePageHandler.Centre.X, cars[1].Position.X, 0.01f);
-        Assert.Equal(UpgradePageHandler.WaitLeft, cars[0].Position.X, 0.01f);
-        Assert.All(cars.Skip(2), c => Assert.Equal(UpgradePageHandler.WaitRight, c.Position.X, 0.01f));
+        // The newest owned car is shown at the centre, the cars before it waiting left, the rest right.
+        int shown = newest - 1;
+        Assert.Equal(shown, menu.Menu.vehicleIndex);
+        Assert.Equal(UpgradePageHandler.Centre.X, cars[shown].Position.X, 0.01f);
+        Assert.All(cars.Take(shown), c => Assert.Equal(UpgradePageHandler.WaitLeft, c.Position.X, 0.01f));
+        Assert.All(cars.Skip(newest), c => Assert.Equal(UpgradePageHandler.WaitRight, c.Position.X, 0.01f));
 
         menu.Click("VehicleSelectPanel/NextBtn", settle: 1);
-        float heading = Heading(cars[1]);
-        Assert.Equal(heading, Heading(cars[2]), 0.5f);
+        float heading = Heading(cars[shown]);
+        Assert.Equal(heading, Heading(cars[shown + 1]), 0.5f);
         menu.Host.Step(40);
-        Assert.Equal(UpgradePageHandler.Centre.X, cars[2].Position.X, 0.01f);
-        Assert.Equal(UpgradePageHandler.WaitLeft, cars[1].Position.X, 0.01f);
-        Assert.Equal(CarCatalogue.All[2].Name, menu.Menu.vehicleName!.Value);
-        Assert.Equal(CarCatalogue.All[2].Price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), menu.Menu.itemPrice!.Value);
+        Assert.Equal(UpgradePageHandler.Centre.X, cars[shown + 1].Position.X, 0.01f);
+        Assert.Equal(UpgradePageHandler.WaitLeft, cars[shown].Position.X, 0.01f);
+        Assert.Equal(CarCatalogue.All[shown + 1].Name, menu.Menu.vehicleName!.Value);
+        Assert.Equal(Money.Format(CarCatalogue.All[shown + 1].Price), menu.Menu.itemPrice!.Value);
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public class QuickRaceTests
         var cars = CarSelectionHandler.Instance!;
         m.Host.Click("QuickRace/Next");
         Assert.Equal(1, cars.vehicleIndex);
-        Assert.Equal("1,500 Cr", cars.itemPrice!.Value);
+        Assert.Equal(Money.Format(CarCatalogue.All[1].Price), cars.itemPrice!.Value);
+        Assert.True(cars.priceTag!.IconShown);
         Assert.False(MenuScene.Shown(cars.selectVehicleButton!.GameObject));
         Assert.True(MenuScene.Shown(cars.locked!.GameObject));
         m.Host.Click("QuickRace/Previous");

@@ -46,7 +46,7 @@ public class CheckpointTests
     }
 
     [Fact]
-    public void A_speed_trap_adds_the_racers_speed_in_mph_only_in_a_speed_trap_race()
+    public void A_speed_trap_adds_the_speed_the_speedometer_shows_only_in_a_speed_trap_race()
     {
         using var race = new RaceFixture(new RaceSetup
         {
@@ -55,11 +55,13 @@ public class CheckpointTests
         });
         race.RunToRelease();
         race.Host.RunUntil(() => race.Player.speedRecord > 0f, 60 * 6, "the player through the trap");
-        // 30 m/s is 67 mph; the message reads in the player's unit, km/h unless chosen otherwise.
-        Assert.Equal(67f, race.Player.speedRecord);
+        // 30 m/s is 108 km/h; the message reads in the player's unit, km/h unless chosen otherwise.
+        Assert.Equal(108f, race.Player.speedRecord);
         Assert.Equal("+ 108 km/h", race.Message);
         race.Host.RunUntil(() => race.Player.lap == 2, 60 * 20, "the next lap");
-        race.Host.RunUntil(() => race.Player.speedRecord > 67f, 60 * 6, "the trap again");
-        Assert.Equal(134f, race.Player.speedRecord);
+        race.Host.RunUntil(() => race.Player.speedRecord > 108f, 60 * 6, "the trap again");
+        Assert.Equal(216f, race.Player.speedRecord);
+        Assert.Equal([108f, 108f], race.Player.trapSpeedsKmh);
+        Assert.Equal(108f, race.Player.topSpeedKmh);
     }
 }

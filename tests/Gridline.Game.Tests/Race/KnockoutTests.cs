@@ -7,8 +7,8 @@ public class KnockoutTests
     [InlineData(RaceType.Elimination, false, "ELIMINATED", "You were eliminated from the race.", " eliminated.")]
     [InlineData(RaceType.Checkpoints, false, "TIMED OUT", "You ran out of time.", " timed out.")]
     [InlineData(RaceType.Circuit, false, "TIMED OUT", "You ran out of time.", " timed out.")]
-    [InlineData(RaceType.Checkpoints, true, "TIMED OUT", "You Left From Race", " timed out.")]
-    [InlineData(RaceType.Elimination, true, "ELIMINATED", "You Left From Race", " eliminated.")]
+    [InlineData(RaceType.Checkpoints, true, "LEFT THE RACE", "You Left From Race", " left the race.")]
+    [InlineData(RaceType.Elimination, true, "LEFT THE RACE", "You Left From Race", " left the race.")]
     public void A_knocked_out_player_gets_the_race_types_texts_and_the_others_drive_through_it(
         RaceType type, bool fromPause, string title, string reason, string suffix)
     {

@@ -40,18 +40,35 @@ public class RaceTypeOutcomeTests
         var ranked = race.Report["racers"]!.AsArray().OrderBy(r => (int)r!["rank"]!).Select(r => (string?)r!["name"]).ToArray();
         var rows = race.Screen.raceResults.Take(ranked.Length).Select(row => row.name!.Value).ToArray();
         Assert.All(ranked.Zip(rows), pair => Assert.StartsWith(pair.First!, pair.Second));
+        if (type == RaceType.SpeedTrap) AssertTrapSpeedsRankTheRacers(race.Report["racers"]!.AsArray());
         Assert.True(RaceTypeRace.Shown(rank <= 2 ? race.Screen.LvlComplagePageRef!.GameObject : race.Screen.LvlFailPageRef!.GameObject));
     }
 
+    /// <summary>No trap reads faster than the racer ever went, and the places follow the sums of the traps.</summary>
+    static void AssertTrapSpeedsRankTheRacers(System.Text.Json.Nodes.JsonArray racers)
+    {
+        var byRank = racers.Select(r => r!.AsObject()).OrderBy(r => (int)r["rank"]!).ToList();
+        foreach (var r in byRank)
+        {
+            var traps = r["trapSpeedsKmh"]!.AsArray().Select(t => (double)t!).ToList();
+            Assert.NotEmpty(traps);
+            Assert.All(traps, t => Assert.InRange(t, 1.0, (double)r["topSpeedKmh"]! + 0.5));
+        }
+        var sums = byRank.Select(r => r["trapSpeedsKmh"]!.AsArray().Sum(t => (double)t!)).ToList();
+        Assert.Equal(sums.OrderByDescending(x => x), sums);
+    }
+
     [Fact]
-    public void A_time_trial_is_reported_after_the_stored_laps_and_runs_on()
+    public void A_time_trial_ends_after_the_stored_laps_on_its_own_page()
     {
         using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.TimeTrial, laps: 2);
         race.RunToReport(maxSeconds: 240f);
         Assert.Equal(2, race.ReportedPlayer["lapTimes"]!.AsArray().Count);
-        race.Host.Step(120);
-        Assert.Equal(RaceState.Racing, race.Race._raceState);
-        Assert.False(race.Player.finishedRace);
+        race.Host.RunUntil(() => RaceTypeRace.Shown(race.Screen.timeTrial.page), 300, "the time trial's page");
+        Assert.True(race.Player.finishedRace);
+        Assert.Equal("2 LAPS DONE", race.Screen.timeTrial.title!.Value);
+        Assert.Equal(race.Player.bestLapTime, race.Screen.timeTrial.bestLap!.Value);
+        Assert.False(RaceTypeRace.Shown(race.Screen.LvlFailPageRef!.GameObject) || RaceTypeRace.Shown(race.Screen.LvlComplagePageRef!.GameObject));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public class TimeAndRewardTests
     }
 
     [Theory]
-    [InlineData(1, 10000, "You won : 10,000 Cr", "", "")]
+    [InlineData(1, 10000, "You won : 10,000 credits", "", "")]
     [InlineData(2, 0, "", "You Unlocked : Car5", "")]
     [InlineData(3, 0, "", "", "")]
     [InlineData(0, 0, "", "", "")]

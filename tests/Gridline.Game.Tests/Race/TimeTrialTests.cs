@@ -25,9 +25,9 @@ public class TimeTrialTests
     }
 
     [Fact]
-    public void A_time_trial_never_finishes_by_laps_and_keeps_storing_best_laps_with_a_ghost_of_the_best()
+    public void A_time_trial_runs_its_stored_laps_storing_best_laps_with_a_ghost_of_the_best_and_then_ends()
     {
-        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.TimeTrial, Laps = 1 }, () => MenuManager.LvlNo = 12);
+        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.TimeTrial, Laps = 4 }, () => MenuManager.LvlNo = 12);
         var player = race.Player;
         race.Host.RunUntil(() => player.lap == 4, 60 * 60, "three laps");
         Assert.False(player.finishedRace);
@@ -39,6 +39,9 @@ public class TimeTrialTests
         Assert.Single(ghosts);
         Assert.Same(race.Race.activeGhostCar, ghosts[0].GameObject);
         Assert.True(ghosts[0].playing);
+        race.Host.RunUntil(() => player.lap == 5, 60 * 30, "the last stored lap");
+        Assert.True(player.finishedRace && race.Race.raceCompleted);
+        Assert.Equal(4, player.lapTimes.Count);
     }
 
     /// <summary>A hand-edited or damaged file may hold a best that is no time at all; the next real lap beats it.</summary>

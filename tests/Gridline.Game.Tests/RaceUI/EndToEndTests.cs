@@ -28,7 +28,7 @@ public class EndToEndTests
 
         Assert.Equal("1", ui.PosTxt!.Value);
         Assert.Equal("ST", ui.PosTypeTxt!.Value);
-        Assert.Equal("1000", ui.RewardTxt!.Value);
+        Assert.Equal("1,000", ui.RewardTxt!.Value);
         Assert.Equal(1000, Prefs.GetInt("STORECOINS", 0));
         Assert.Equal(6, Prefs.GetInt("LevelsUnlcoked_Circuit", 1));
         s.Host.Step();

@@ -118,11 +118,11 @@ public class HudTests
     }
 
     [Fact]
-    public void Speed_trap_standings_carry_each_racers_best_trap_speed_in_the_players_unit()
+    public void Speed_trap_standings_carry_each_racers_sum_of_trap_speeds_in_the_players_unit()
     {
         using var s = new ScreenScene(RaceType.SpeedTrap);
         s.StartRace();
-        RankManager.instance!.racerRanks[0].speedRecord = 112.4f;
+        RankManager.instance!.racerRanks[0].speedRecord = 181f;
         s.Screen.ShowInRaceStandings();
         var first = RankManager.instance.racerRanks[0].racer!.GetComponent<Statistics>()!;
         Assert.Equal(first.racerDetails.racerName + " [181 km/h]", s.Screen.racingUI.inRaceStandings[0].name!.Value);

@@ -14,7 +14,8 @@ public class NewGhostTests
     [Fact]
     public void After_a_best_lap_the_pause_menu_starts_the_time_trial_over_with_that_lap_as_the_ghost_to_beat()
     {
-        using var s = new PauseScene(type: RaceType.TimeTrial);
+        // Laps to spare: the trial would be over after the stored ones.
+        using var s = new PauseScene(type: RaceType.TimeTrial, beforeLoad: () => Prefs.SetInt("Laps", 5));
         s.Host.RunUntil(() => s.Race.raceStarted, 60 * 10, "the time trial's start");
         Pause(s);
         Assert.False(PauseScene.Shown(GameObject.Find(Offer)));

@@ -59,10 +59,11 @@ public class PauseTests
         Assert.NotEqual(at, race.Player.Transform.Position);
     }
 
+    /// <summary>Whatever the race type, leaving says so, rather than a knock-out of the race's rules.</summary>
     [Theory]
-    [InlineData(RaceType.Circuit, "TIMED OUT")]
-    [InlineData(RaceType.Elimination, "ELIMINATED")]
-    public void Leaving_from_the_pause_menu_is_a_knock_out_with_its_own_reason(RaceType type, string title)
+    [InlineData(RaceType.Circuit)]
+    [InlineData(RaceType.Elimination)]
+    public void Leaving_from_the_pause_menu_is_a_knock_out_with_its_own_reason(RaceType type)
     {
         using var race = new PauseScene(level: 2, type: type);
         race.StartRace();
@@ -72,7 +73,7 @@ public class PauseTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(RaceState.KnockedOut, race.Race._raceState);
         Assert.True(race.Player.knockedOut);
-        Assert.Equal((title, "You Left From Race"), (race.Screen.failTitle!.Value, race.Screen.failReason!.Value));
+        Assert.Equal(("LEFT THE RACE", "You Left From Race"), (race.Screen.failTitle!.Value, race.Screen.failReason!.Value));
     }
 
     [Theory]

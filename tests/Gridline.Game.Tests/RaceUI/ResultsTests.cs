@@ -36,7 +36,7 @@ public class ResultsTests
         Assert.Equal(!completes, ScreenScene.Shown(ui.LvlFailPageRef!.GameObject));
         Assert.Equal(!completes, ScreenScene.Shown(ui.LFPosObj));
         Assert.Equal(rank.ToString(), ui.PosTxt!.Value);
-        if (completes) Assert.Equal(coins.ToString(), ui.RewardTxt!.Value);
+        if (completes) Assert.Equal(Money.Format(coins), ui.RewardTxt!.Value);
         else Assert.Equal("Finish among the Top 2 to unlock the next level.", ui.failReason!.Value);
         // Decided once: later frames in the same state pay nothing more.
         s.Host.Step(30);
@@ -45,7 +45,6 @@ public class ResultsTests
 
     [Theory]
     [InlineData(RaceType.Elimination)]
-    [InlineData(RaceType.TimeTrial)]
     public void Other_race_types_pay_and_complete_without_opening_a_level(RaceType type)
     {
         using var s = new ScreenScene(type, reward: 800);
@@ -72,22 +71,117 @@ public class ResultsTests
     }
 
     [Fact]
-    public void The_table_lists_every_racer_in_order_with_its_state()
+    public void Racers_behind_the_player_are_placed_as_they_finish_and_read_DNF_once_their_grace_is_over()
     {
-        using var s = new ScreenScene();
+        using var s = new ScreenScene(opponents: 4, opponentSpeeds: [30f, 28f, 26f, 24f]);
         s.StartRace();
         s.Host.Step(60);
-        var ranked = RankManager.instance!.racerRanks.Take(4).Select(r => r.racer!.GetComponent<Statistics>()!).ToArray();
-        ranked[1].knockedOut = true;
-        ranked[2].finishedRace = true;
-        ranked[2].totalRaceTime = "01:02:03";
+        var ranked = RankManager.instance!.racerRanks.Take(5).Select(r => r.racer!.GetComponent<Statistics>()!).ToList();
+        // The player leads; of the four behind, the second is knocked out and the last crosses the line first.
+        var player = s.Player;
+        ranked.Remove(player);
+        ranked.Insert(0, player);
+        for (int k = 0; k < ranked.Count; k++) RankManager.instance.racerRanks[k].racer = ranked[k].GameObject;
+        ranked[2].knockedOut = true;
         FinishAt(s, 1);
-
         var rows = s.Screen.raceResults;
-        Assert.Equal(ranked.Select(r => r.racerDetails.racerName), rows.Take(4).Select(r => r.name!.Value));
-        Assert.Equal(["Running...", "Knocked Out", "01:02:03", "Running..."], rows.Take(4).Select(r => r.totalTime!.Value));
-        Assert.All(rows.Take(4), r => Assert.Equal("--:--:--", r.bestLapTime!.Value));
-        Assert.Equal("", rows[4].name!.Value);
+        Assert.Equal(["Running...", "Running...", "Running...", "Knocked Out"], rows.Skip(1).Take(4).Select(r => r.totalTime!.Value));
+
+        (ranked[4].finishedRace, ranked[4].finishOrder) = (true, 2);
+        s.Host.Step(2);
+        Assert.Equal(new[] { player, ranked[4], ranked[1], ranked[3], ranked[2] }.Select(r => r.racerDetails.racerName), rows.Take(5).Select(r => r.name!.Value));
+        Assert.Equal(["1", "2", "3", "4", "5"], rows.Take(5).Select(r => r.position!.Value));
+        Assert.Equal(ranked[4].totalRaceTime, rows[1].totalTime!.Value);
+
+        s.Host.Step((int)(Gridline.Game.RaceUI.FinishGraceSeconds * 60f) + 5);
+        var after = rows.Take(5).Select(r => (r.name!.Value, r.totalTime!.Value)).ToDictionary();
+        foreach (var racer in new[] { ranked[1], ranked[3] })
+            Assert.Equal(racer.finishedRace ? racer.totalRaceTime : "DNF", after[racer.racerDetails.racerName]);
+        Assert.Equal("Knocked Out", after[ranked[2].racerDetails.racerName]);
+        Assert.Equal("", rows[5].name!.Value);
+    }
+
+    /// <summary>Every way the player's race can end, with what its page says: the heading, the title and the reason.</summary>
+    public static TheoryData<string, string, string, string, string> Endings() => new()
+    {
+        // how, page, heading, title, reason
+        { "level win", "complete", "LEVEL COMPLETE", "", "The next level is open." },
+        { "level second", "complete", "LEVEL COMPLETE", "", "The next level is open." },
+        { "level third", "fail", "LEVEL FAILED", "", "Finish among the Top 2 to unlock the next level." },
+        { "custom win", "complete", "RACE WON", "", "" },
+        { "custom fourth", "complete", "RACE COMPLETE", "", "" },
+        { "knocked out", "fail", "LEVEL FAILED", "KNOCKED OUT", "You were knocked out of the race." },
+        { "eliminated", "fail", "LEVEL FAILED", "ELIMINATED", "You were eliminated from the race." },
+        { "timed out", "fail", "LEVEL FAILED", "TIMED OUT", "You ran out of time." },
+        { "left", "fail", "LEVEL FAILED", "LEFT THE RACE", "You Left From Race" },
+        { "custom left", "fail", "RACE OVER", "LEFT THE RACE", "You Left From Race" },
+        { "drift medal", "drift", "DRIFT RESULTS", "SILVER MEDAL", "2,500 more points for gold." },
+        { "time trial", "time trial", "TIME TRIAL", "1 LAP DONE", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void Every_way_a_race_ends_has_one_title_and_reason_on_its_own_page(string how, string page, string heading, string title, string reason)
+    {
+        var type = how switch
+        {
+            "knocked out" => RaceType.LapKnockout,
+            "eliminated" => RaceType.Elimination,
+            "timed out" => RaceType.Checkpoints,
+            "drift medal" => RaceType.Drift,
+            "time trial" => RaceType.TimeTrial,
+            _ => RaceType.Circuit,
+        };
+        using var s = new ScreenScene(type, beforeLoad: () => { if (how.StartsWith("custom")) (MenuManager.LvlNo, MenuManager.LvlReward, MenuManager.FreeRace) = (0, 0, true); });
+        var ui = s.Screen;
+        switch (how)
+        {
+            case "knocked out" or "eliminated" or "timed out": s.StartRace(); s.Race.KnockoutRacer(s.Player, false); s.Host.Step(3); break;
+            case "left" or "custom left": s.StartRace(); s.Host.Input.TapAction(DefaultBindings.Pause); s.Host.Step(2); s.Host.Click("RaceUI/PausePanel/Card/Exit"); s.Host.Step(3); break;
+            case "drift medal":
+                var drift = s.Player.GetComponent<DriftPointController>()!;
+                drift.totalDriftPoints = 7500f;
+                (s.Race.goldDriftPoints, s.Race.silverDriftPoints) = (10000f, 5000f);
+                s.Screen.driftpointcontroller = drift;
+                FinishAt(s, 2);
+                break;
+            case "time trial": s.Player.lapTimes.Add(61f); FinishAt(s, 1); break;
+            default: FinishAt(s, how switch { "level second" => 2, "level third" => 3, "custom fourth" => 4, _ => 1 }); break;
+        }
+        var shown = page switch
+        {
+            "complete" => ui.LvlComplagePageRef!.GameObject,
+            "fail" => ui.LvlFailPageRef!.GameObject,
+            "drift" => ui.driftResultsPanel!,
+            _ => ui.timeTrial.page!,
+        };
+        Assert.True(ScreenScene.Shown(shown), how + ": its page");
+        Assert.Equal([shown], new[] { ui.LvlComplagePageRef!.GameObject, ui.LvlFailPageRef!.GameObject, ui.driftResultsPanel!, ui.timeTrial.page! }.Where(ScreenScene.Shown));
+        Assert.Equal(heading, ui.outcome!.Value.Heading);
+        if ((page == "complete" ? ui.completeHeading : page == "fail" ? ui.failHeading : null) is { } headingText) Assert.Equal(heading, headingText.Value);
+        switch (page)
+        {
+            case "complete":
+                Assert.Equal(reason, ui.completeReason!.Value);
+                Assert.DoesNotContain("unlock", ui.completeReason.Value);
+                // A custom race has no level after it and pays no level's coins.
+                Assert.Equal(how.StartsWith("custom") ? "NEW RACE" : "NEXT", ui.nextLabel!.Value);
+                Assert.Equal(!how.StartsWith("custom"), ui.coinsBox!.ActiveSelf);
+                break;
+            case "fail":
+                Assert.Equal(title, ui.failTitle!.Value);
+                Assert.Equal(reason, ui.failReason!.Value);
+                // A player who left has no place to be shown in; one who was put out shows where.
+                Assert.Equal(!how.Contains("left"), ScreenScene.Shown(ui.LFPosObj));
+                break;
+            case "drift":
+                Assert.Equal(title, ui.driftTitle!.Value);
+                Assert.Equal(reason, ui.driftReason!.Value);
+                break;
+            default:
+                Assert.Equal(title, ui.timeTrial.title!.Value);
+                break;
+        }
     }
 
     [Fact]
@@ -119,7 +213,7 @@ public class ResultsTests
         var ui = s.Screen;
         ui.SetRewardText("1,000", "", "");
         ui.SetRewardText("", "Car5", "");
-        Assert.Equal("You won : 1,000 Cr", ui.rewardTexts.rewardCurrency!.Value);
+        Assert.Equal("You won : 1,000 credits", ui.rewardTexts.rewardCurrency!.Value);
         Assert.Equal("You Unlocked : Car5", ui.rewardTexts.rewardVehicle!.Value);
         Assert.Equal("", ui.rewardTexts.rewardTrack!.Value);
     }

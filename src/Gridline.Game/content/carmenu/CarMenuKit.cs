@@ -25,15 +25,43 @@ internal static class CarMenuKit
         return b.GameObject;
     }
 
-    /// <summary>A coin read-out whose top-right corner rests where the page puts it.</summary>
-    public static (GameObject obj, Text text) Coins(Transform page)
+    /// <summary>Where a pinned balance's top-right corner rests from the screen's, as the pages' corner drop puts it.</summary>
+    public static readonly Vector2 BalanceCorner = new(-60f, -20f);
+    static readonly Vector2 BalanceSize = new(250f, 44f);
+    const float BalanceGap = 6f;
+
+    /// <summary>The page's balance read-outs, one box a currency stacked downwards, whose top-right corner rests where
+    /// the page puts it; the text is the first box's amount.</summary>
+    public static (GameObject obj, Text text) Coins(Transform page, params Currency[] currencies)
     {
-        var box = RaceScreenKit.Box("CoinsObj", page, new Vector2(210f, 44f), Vector2.Zero, RaceScreenKit.BoxColour);
-        RectTransform.Of(box.GameObject).Pivot = Vector2.One;
-        var coin = RaceScreenKit.Box("Coin", box.Transform, new Vector2(26f, 26f), new Vector2(-82f, 0f), RaceScreenKit.Accent);
-        coin.Sprite = RaceScreenKit.Disc;
-        var text = RaceScreenKit.Label("Value", box.Transform, new Vector2(160f, 40f), new Vector2(14f, 0f), 26, "0", TextAnchor.MiddleRight, bold: true);
-        return (box.GameObject, text);
+        if (currencies.Length == 0) currencies = [Currency.Coins];
+        float height = currencies.Length * BalanceSize.Y + (currencies.Length - 1) * BalanceGap;
+        var group = RaceScreenKit.Group("CoinsObj", page, new Vector2(BalanceSize.X, height));
+        RectTransform.Of(group).Pivot = Vector2.One;
+        Text? first = null;
+        for (int i = 0; i < currencies.Length; i++)
+        {
+            float y = height * 0.5f - BalanceSize.Y * 0.5f - i * (BalanceSize.Y + BalanceGap);
+            var box = Balance(group.Transform, currencies[i], new Vector2(0f, y));
+            first ??= box.amount;
+        }
+        return (group, first!);
+    }
+
+    /// <summary>One balance box: the icon and the currency's name on the left, the amount on the right.</summary>
+    static BalanceBox Balance(Transform parent, Currency c, Vector2 at)
+    {
+        var back = RaceScreenKit.Box(c.ToString(), parent, BalanceSize, at, RaceScreenKit.BoxColour);
+        var t = back.Transform;
+        float left = -BalanceSize.X * 0.5f;
+        CurrencyIcon.Add(t, c, 26f, new Vector2(left + 22f, 0f));
+        RaceScreenKit.Label("Name", t, new Vector2(70f, 30f), new Vector2(left + 77f, 0f), 14, Money.Title(c), TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
+        var amount = RaceScreenKit.Shrink(RaceScreenKit.Label("Value", t, new Vector2(130f, 40f), new Vector2(52f, 0f), 24, "", TextAnchor.MiddleRight, bold: true));
+        var box = back.GameObject.AddComponent<BalanceBox>();
+        box.currency = c;
+        box.amount = amount;
+        box.Refresh();
+        return box;
     }
 
     /// <summary>A button pinned to a corner of the screen (anchor 0..1), so it stays there at any window size.</summary>

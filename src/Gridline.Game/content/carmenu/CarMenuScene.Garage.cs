@@ -9,7 +9,7 @@ public static partial class CarMenuScene
         var t = go.Transform;
         page.Title = CarMenuKit.Title(t, "GARAGE");
         page.BackBtn = CarMenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t, Currency.Coins);
         page.AllCars = [.. cars.Select(c => c.vehicle!.GameObject)];
         page.vehicleStatusObj = StatPanel(mm, t);
         // The previous arrow is the next one mirrored (the page's entrance scales it by −1 across).
@@ -29,8 +29,12 @@ public static partial class CarMenuScene
         mm.buyVehicleButton = RaceScreenKit.Button("BuyBtn", t, new Vector2(240f, 64f), new Vector2(0f, -260f), "BUY", mm.Buy, new Color(0.12f, 0.6f, 0.3f));
         RaceScreenKit.Button("CustomizeBtn", t, new Vector2(170f, 64f), new Vector2(235f, -260f), "PAINT", mm.Customize, RaceScreenKit.SecondaryButton);
         StoreButton(mm, t);
-        mm.itemPrice = RaceScreenKit.Label("ItemPrice", root, new Vector2(400f, 44f), new Vector2(0f, -200f), 32, "", bold: true, colour: RaceScreenKit.Accent);
-        mm.itemPrice.GameObject.AddComponent<PriceTag>().menu = mm;
+        // On a dark plate, so the price reads over the turntable's bright rim.
+        var plate = RaceScreenKit.Box("ItemPrice", root, new Vector2(220f, 44f), new Vector2(0f, -200f), RaceScreenKit.CardColour);
+        mm.priceTag = MoneyTag.Create("Price", plate.Transform, new Vector2(210f, 40f), Vector2.Zero, 28, Currency.Coins, colour: RaceScreenKit.Accent);
+        mm.itemPrice = mm.priceTag.text;
+        var tag = plate.GameObject.AddComponent<PriceTag>();
+        (tag.menu, tag.plate) = (mm, plate);
         mm.UpgradeRef = page;
         mm.vehicleSelectPanel = go;
         var choose = mm.selectVehicleButton;
@@ -66,6 +70,8 @@ public static partial class CarMenuScene
         CarMenuKit.Title(t, "PAINT & RIMS");
         var back = CarMenuKit.Back(t, mm.Back);
         CarMenuKit.Pin(back, new Vector2(0f, 1f), new Vector2(52f, -40f));
+        // Paint is paid for in credits.
+        CarMenuKit.Pin(CarMenuKit.Coins(t, Currency.Credits).obj, Vector2.One, CarMenuKit.BalanceCorner);
         var lists = RaceScreenKit.Group("Colors", t, new Vector2(1200f, 220f), new Vector2(0f, -235f));
         RaceScreenKit.Box("Back", lists.Transform, new Vector2(1200f, 200f), Vector2.Zero, RaceScreenKit.BoxColour);
         Button? first = null;
@@ -86,19 +92,19 @@ public static partial class CarMenuScene
         RaceScreenKit.Label("RimsLabel", lists.Transform, new Vector2(120f, 30f), new Vector2(-540f, -3f), 16, "RIMS", TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
         mm.apply = RaceScreenKit.Button("Apply", lists.Transform, new Vector2(180f, 60f), new Vector2(480f, -50f), "APPLY", mm.ApplyCustomizationChanges);
         mm.buy = RaceScreenKit.Button("Buy", lists.Transform, new Vector2(180f, 60f), new Vector2(480f, -50f), "BUY", mm.Buy, new Color(0.12f, 0.6f, 0.3f));
-        RaceScreenKit.Label("Total", lists.Transform, new Vector2(180f, 30f), new Vector2(480f, 20f), 18, "TOTAL", colour: RaceScreenKit.Muted);
+        RaceScreenKit.Label("Total", lists.Transform, new Vector2(180f, 30f), new Vector2(480f, 45f), 18, "TOTAL", colour: RaceScreenKit.Muted);
         mm.colorsPanel = lists;
         mm.customizePanel = go;
         mm.defaultFocus[MenuManager.State.Customize] = () => first;
     }
 
-    static Button Swatch(Transform parent, string name, PaintEntry e, Vector2 at, Action pick, out Text price)
+    static Button Swatch(Transform parent, string name, PaintEntry e, Vector2 at, Action pick, out MoneyTag price)
     {
         var colour = e.Colour ?? new Color(0.55f, 0.57f, 0.62f);
         var b = RaceScreenKit.Button(name, parent, new Vector2(92f, 58f), at, e.Colour is null ? "STOCK" : "", pick, colour);
         CarMenuKit.Shrink(b, 16);
         RaceScreenKit.Label("Name", b.GameObject.Transform, new Vector2(100f, 20f), new Vector2(0f, -40f), 13, e.Name, colour: RaceScreenKit.Muted);
-        price = RaceScreenKit.Label("Price", b.GameObject.Transform, new Vector2(100f, 20f), new Vector2(0f, 40f), 14, "", bold: true);
+        price = MoneyTag.Create("Price", b.GameObject.Transform, new Vector2(100f, 20f), new Vector2(0f, 40f), 14, Currency.Credits);
         return b;
     }
 }

@@ -11,7 +11,7 @@ public static partial class CarMenuScene
         var t = go.Transform;
         page.Title = CarMenuKit.Title(t, "CHOOSE A LEVEL");
         page.BackBtn = CarMenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t, Currency.Credits);
         page.Content = RaceScreenKit.Group("Content", t, Vector2.One);
         var strip = RaceScreenKit.Group("scrollObj", t, new Vector2(TileSize.X, TileSize.Y));
         page.scrollObj = strip;
@@ -40,13 +40,13 @@ public static partial class CarMenuScene
         tile.RaceTypeTxt = RaceScreenKit.Label("RaceTypeTxt", t, new Vector2(300f, 40f), new Vector2(140f, 180f), 24, "", TextAnchor.MiddleRight, colour: RaceScreenKit.Accent);
         var picture = RaceScreenKit.Box("LvlImg", t, new Vector2(384f, 240f), new Vector2(-90f, 25f), Color.White);
         tile.LvlImg = picture;
-        tile.LapsCountTxt = Fact(t, "Laps", "LAPS", 115f);
-        tile.RewardValueTxt = Fact(t, "Reward", "REWARD", 45f);
-        tile.BestTimeTxt = Fact(t, "BestTime", "BEST LAP", -25f);
+        tile.LapsCountTxt = Fact(t, "Laps", "LAPS", 125f);
+        (tile.RewardValueTxt, tile.SecondRewardTxt) = Rewards(t, 56f);
+        tile.BestTimeTxt = Fact(t, "BestTime", "BEST LAP", -35f);
         var select = RaceScreenKit.Button("slectBtn", t, new Vector2(260f, 60f), new Vector2(0f, -160f), "RACE", () => mm.SelectLevel(n));
         tile.slectBtn = select.GameObject;
         tile.DownImg = CarMenuKit.Bar("DownImg", t, new Vector2(TileSize.X - 40f, 8f), new Vector2(0f, -203f), RaceScreenKit.Accent);
-        tile.LockObj = LockOverlay(mm, t, n);
+        tile.LockObj = LockOverlay(mm, t, n, out tile.PriceTxt);
         return tile;
     }
 
@@ -57,8 +57,19 @@ public static partial class CarMenuScene
         return RaceScreenKit.Label(name + "Txt", tile, new Vector2(190f, 36f), new Vector2(210f, y - 12f), 28, "", bold: true);
     }
 
+    /// <summary>The coins first and second place pay, one line each under the column's label.</summary>
+    static (MoneyTag first, MoneyTag second) Rewards(Transform tile, float y)
+    {
+        RaceScreenKit.Label("RewardLabel", tile, new Vector2(170f, 26f), new Vector2(210f, y + 16f), 17, "REWARD", colour: RaceScreenKit.Muted);
+        RaceScreenKit.Label("FirstLabel", tile, new Vector2(44f, 24f), new Vector2(140f, y - 10f), 16, "1ST", TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
+        RaceScreenKit.Label("SecondLabel", tile, new Vector2(44f, 24f), new Vector2(140f, y - 36f), 16, "2ND", TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
+        var first = MoneyTag.Create("RewardTxt", tile, new Vector2(130f, 26f), new Vector2(235f, y - 10f), 22, Currency.Coins, TextAnchor.MiddleLeft);
+        var second = MoneyTag.Create("SecondRewardTxt", tile, new Vector2(130f, 26f), new Vector2(235f, y - 36f), 20, Currency.Coins, TextAnchor.MiddleLeft);
+        return (first, second);
+    }
+
     /// <summary>A closed level: pressing the lock does nothing; its buy button offers the level for the currency.</summary>
-    static GameObject LockOverlay(MenuManager mm, Transform tile, int n)
+    static GameObject LockOverlay(MenuManager mm, Transform tile, int n, out MoneyTag price)
     {
         var shade = RaceScreenKit.Shade("LockObj", tile, new Color(0f, 0f, 0f, 0.7f));
         var press = shade.GameObject.AddComponent<Button>();
@@ -66,6 +77,7 @@ public static partial class CarMenuScene
         press.OnClick.AddListener(mm.LockedLevelSelect);
         RaceScreenKit.Label("Locked", shade.Transform, new Vector2(380f, 60f), new Vector2(-90f, 50f), 40, "LOCKED", bold: true, colour: RaceScreenKit.Accent);
         RaceScreenKit.Paragraph("How", shade.Transform, new Vector2(360f, 60f), new Vector2(-90f, -5f), 20, "Finish the level before it first or second to open it");
+        price = MoneyTag.Create("Price", shade.Transform, new Vector2(260f, 34f), new Vector2(0f, -112f), 26, Currency.Credits, colour: RaceScreenKit.Accent);
         RaceScreenKit.Button("BuyBtn", shade.Transform, new Vector2(260f, 60f), new Vector2(0f, -160f), "BUY LEVEL", () => mm.BuyLevelAt(n), new Color(0.12f, 0.6f, 0.3f));
         return shade.GameObject;
     }

@@ -11,7 +11,7 @@ public static partial class CarMenuScene
         var t = go.Transform;
         page.Title = CarMenuKit.Title(t, "CHOOSE A GAME MODE");
         page.BackBtn = CarMenuKit.Back(t, mm.Back);
-        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t);
+        (page.CoinsObj, page.coinsTxt) = CarMenuKit.Coins(t, Currency.Coins, Currency.Credits);
         mm.playerCurrency = page.coinsTxt;
         var circuit = Mode(mm, t, "GameMode1", 0, "CIRCUIT", "Race the field over the laps; first two go on.");
         page.GameMode1 = circuit.GameObject;
@@ -37,10 +37,12 @@ public static partial class CarMenuScene
         return b;
     }
 
-    /// <summary>The lock over a mode's card: it takes the press, so a locked mode cannot be chosen.</summary>
+    /// <summary>The lock over a mode's card: it takes the press, so a locked mode cannot be chosen. It darkens the
+    /// card under the mode's name and text, which stay readable.</summary>
     static (GameObject lockObj, GameObject hint) Lock(GameModeSelectionHandler page, GameObject? card, string hint)
     {
-        var shade = RaceScreenKit.Shade("Lock", card!.Transform, new Color(0f, 0f, 0f, 0.78f));
+        var shade = RaceScreenKit.Shade("Lock", card!.Transform, new Color(0f, 0f, 0f, 0.62f));
+        shade.Transform.SetAsFirstSibling();
         var lockButton = shade.GameObject.AddComponent<Button>();
         lockButton.Navigation = NavigationMode.None;
         lockButton.OnClick.AddListener(page.LockedModeClick);

@@ -12,8 +12,10 @@ public static partial class CarMenuScene
         page.BackBtn = CarMenuKit.Back(t, mm.Back);
         var card = CarMenuKit.Card("PopUp", t, new Vector2(820f, 420f), new Vector2(0f, -20f));
         page.PopUp = card.GameObject;
-        RaceScreenKit.Label("Balance", card, new Vector2(300f, 36f), new Vector2(-120f, 165f), 24, "YOUR COINS", TextAnchor.MiddleRight, colour: RaceScreenKit.Muted);
-        page.coinsTxt = RaceScreenKit.Label("Coins", card, new Vector2(240f, 40f), new Vector2(175f, 165f), 32, "0", TextAnchor.MiddleLeft, bold: true, colour: RaceScreenKit.Accent);
+        // The store pays coins: the page shows that balance where every page shows its own.
+        var (balance, coins) = CarMenuKit.Coins(t, Currency.Coins);
+        CarMenuKit.Pin(balance, Vector2.One, CarMenuKit.BalanceCorner);
+        page.coinsTxt = coins;
         offers.videoButton = Offer(card, "VideoOffer", new Vector2(-190f, 0f), offers.WatchVideo, new Color(0.16f, 0.45f, 0.9f), out offers.videoText);
         offers.giftButton = Offer(card, "GiftOffer", new Vector2(190f, 0f), offers.ClaimDailyGift, new Color(0.12f, 0.6f, 0.3f), out offers.giftText);
         RaceScreenKit.Paragraph("Note", card, new Vector2(760f, 50f), new Vector2(0f, -170f), 18,

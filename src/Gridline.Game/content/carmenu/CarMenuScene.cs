@@ -75,7 +75,9 @@ public static partial class CarMenuScene
         RaceScreenKit.Shade("Shade", panel.Transform, RaceScreenKit.DimColour);
         var card = CarMenuKit.Card("Card", panel.Transform, new Vector2(600f, 300f));
         mm.promptTitle = RaceScreenKit.Label("Title", card, new Vector2(560f, 56f), new Vector2(0f, 100f), 34, "", bold: true);
-        mm.promptText = RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 90f), new Vector2(0f, 20f), 24);
+        mm.promptText = RaceScreenKit.Paragraph("Text", card, new Vector2(540f, 60f), new Vector2(0f, 42f), 21);
+        mm.promptPrice = MoneyTag.Create("Price", card, new Vector2(300f, 36f), new Vector2(0f, -16f), 30, Currency.Coins, colour: RaceScreenKit.Accent);
+        mm.promptNote = RaceScreenKit.Label("Balance", card, new Vector2(540f, 24f), new Vector2(0f, -46f), 17, "", colour: RaceScreenKit.Muted);
         mm.accept = RaceScreenKit.Button("Accept", card, new Vector2(200f, 60f), new Vector2(-120f, -95f), "OK", mm.AcceptPrompt);
         mm.cancel = RaceScreenKit.Button("Cancel", card, new Vector2(200f, 60f), new Vector2(120f, -95f), "CANCEL", mm.ClosePromptPanel, RaceScreenKit.SecondaryButton);
         panel.SetActive(false);

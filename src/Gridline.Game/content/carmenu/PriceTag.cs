@@ -1,12 +1,14 @@
 namespace Gridline.Game;
 
-/// <summary>The menu's one price read-out: under the car in the garage, over a shut level's buy button, beside the
+/// <summary>The menu's one price read-out: under the car in the garage, beside the
 /// paint page's buy button; drawn above the page so no panel hides it.</summary>
 internal sealed class PriceTag : Behaviour
 {
-    static readonly Vector2 UnderCar = new(0f, -200f), BesideBuy = new(480f, -180f), AboveLevelBuy = new(0f, -150f);
+    static readonly Vector2 UnderCar = new(0f, -200f), BesideBuy = new(480f, -229f);
 
     public MenuManager? menu;
+    /// <summary>The dark plate under the price; hidden while there is no price to show.</summary>
+    public Image? plate;
 
     protected override void LateUpdate()
     {
@@ -15,9 +17,12 @@ internal sealed class PriceTag : Behaviour
         rect.AnchoredPosition = menu.state switch
         {
             MenuManager.State.Customize => BesideBuy,
-            MenuManager.State.TrackSelect => AboveLevelBuy,
             _ => UnderCar,
         };
+        // Above the pages, but under an open prompt and the focus frame.
         Transform.SetAsLastSibling();
+        menu.promptPanel?.Transform.SetAsLastSibling();
+        Transform.Parent?.Find("FocusFrame")?.SetAsLastSibling();
+        if (plate != null) plate.Enabled = menu.itemPrice is { Value.Length: > 0 };
     }
 }

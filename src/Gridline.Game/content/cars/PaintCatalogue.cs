@@ -41,7 +41,7 @@ public static class PaintCatalogue
     {
         public int? Id { get; set; }
         public string? Name { get; set; }
-        public int Price { get; set; }
+        public int? Price { get; set; }
         public string? Colour { get; set; }
     }
 
@@ -69,11 +69,12 @@ public static class PaintCatalogue
             var row = rows[i] ?? throw new ContentFormatException(fileName, at, "missing");
             if (row.Id is not { } id || id < 0) throw new ContentFormatException(fileName, at + ".id", "give a whole number of 0 or more");
             if (string.IsNullOrWhiteSpace(row.Name)) throw new ContentFormatException(fileName, at + ".name", "missing");
-            if (row.Price < 0 || row.Price > MaxPrice) throw new ContentFormatException(fileName, at + ".price", $"{row.Price} is outside 0 to {MaxPrice}");
+            if (row.Price is not { } price) throw new ContentFormatException(fileName, at + ".price", "missing; give 0 for a free finish");
+            if (price < 0 || price > MaxPrice) throw new ContentFormatException(fileName, at + ".price", $"{price} is outside 0 to {MaxPrice}");
             Color? colour = null;
             if (row.Colour is not null)
                 colour = ParseColour(row.Colour) ?? throw new ContentFormatException(fileName, at + ".colour", $"\"{row.Colour}\" is not a colour like \"#D7261E\"");
-            entries[i] = new PaintEntry(id, row.Name, row.Price, colour);
+            entries[i] = new PaintEntry(id, row.Name, price, colour);
         }
         return entries;
     }

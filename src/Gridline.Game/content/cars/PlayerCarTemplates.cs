@@ -56,6 +56,7 @@ public static class PlayerCarTemplates
         root.AddComponent<ProgressTracker>();
         CarCustomization.ApplyStored(root, car);
         root.AddComponent<PlayerControl>();
+        root.AddComponent<KeyboardDriver>();
         var driver = root.AddComponent<OpponentControl>();
         driver.Enabled = false;
         CopyDriving(driver, car.Driver);

@@ -19,4 +19,13 @@ public sealed record LevelEntry(RaceType Mode, int Number, string SceneName, int
         AiDifficulty.Hard => "Hard",
         _ => "Custom",
     };
+
+    /// <summary>The coins a level that pays <paramref name="reward"/> for a win pays for <paramref name="place"/>:
+    /// the whole reward for first, half (rounded down) for second, nothing further back.</summary>
+    public static int RewardForPlace(int reward, int place) => place is 1 or 2 ? reward / place : 0;
+
+    /// <summary>What the level costs in credits to open without winning the one before it.</summary>
+    public int Price => Reward * PricePerRewardCoin;
+
+    public const int PricePerRewardCoin = 10;
 }

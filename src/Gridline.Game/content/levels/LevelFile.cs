@@ -16,5 +16,6 @@ internal sealed class LevelRow
     public int Opponents { get; set; }
     public int OpponentCars { get; set; }
     public string? Difficulty { get; set; }
-    public int Reward { get; set; }
+    /// <summary>Null when the row leaves it out, so a missing reward is refused rather than read as 0.</summary>
+    public int? Reward { get; set; }
 }

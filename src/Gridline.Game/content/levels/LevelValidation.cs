@@ -32,14 +32,15 @@ internal sealed class LevelValidation(string fileName)
         if (row!.Track != track) Fail(at + ".track", $"\"{row.Track}\" is not the track of level {number}; level n races track ((n - 1) mod 10) + 1, here \"{track}\"");
         Range(at + ".laps", row.Laps, 1, MaxLaps);
         Range(at + ".opponents", row.Opponents, 0, MaxOpponents);
-        Range(at + ".reward", row.Reward, 1, MaxReward);
+        int reward = row.Reward ?? Fail<int>(at + ".reward", "missing; give the coins a win pays");
+        Range(at + ".reward", reward, 1, MaxReward);
         Range(at + ".opponentCars", row.OpponentCars, 1, CarCatalogue.All.Count);
         AiDifficulty difficulty = default;
         if (row.Difficulty is null || !difficulties.TryGetValue(row.Difficulty, out difficulty))
             Fail(at + ".difficulty", $"\"{row.Difficulty}\" is not one of {string.Join(", ", difficulties.Keys)}");
         // A knock-out race runs one lap per opponent, whatever the row says, so the level tile shows the laps raced.
         int laps = mode == RaceType.LapKnockout ? Math.Max(row.Opponents, 1) : row.Laps;
-        return new LevelEntry(mode, number, track, laps, row.Opponents, difficulty, row.Reward, row.OpponentCars);
+        return new LevelEntry(mode, number, track, laps, row.Opponents, difficulty, reward, row.OpponentCars);
     }
 
     /// <summary>A ladder only gets harder and pays more as it climbs.</summary>
@@ -59,4 +60,7 @@ internal sealed class LevelValidation(string fileName)
 
     [System.Diagnostics.CodeAnalysis.DoesNotReturn]
     void Fail(string field, string problem) => throw new ContentFormatException(fileName, field, problem);
+
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    T Fail<T>(string field, string problem) => throw new ContentFormatException(fileName, field, problem);
 }

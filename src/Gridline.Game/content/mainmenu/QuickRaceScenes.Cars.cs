@@ -15,11 +15,13 @@ internal static partial class QuickRaceScenes
         var handler = canvas.GameObject.AddComponent<CarSelectionHandler>();
         for (int i = 0; i < CarCatalogue.All.Count; i++) handler.menuVehicles.Add(Vehicle(CarCatalogue.All[i], i));
         handler.vehicleName = RaceScreenKit.Label("VehicleName", root, new Vector2(600f, 60f), new Vector2(0f, 200f), 44, bold: true, colour: RaceScreenKit.Accent);
-        handler.itemPrice = RaceScreenKit.Label("Price", root, new Vector2(400f, 40f), new Vector2(0f, 150f), 28, bold: true);
+        handler.priceTag = MoneyTag.Create("Price", root, new Vector2(400f, 40f), new Vector2(0f, 150f), 28, Currency.Coins, colour: RaceScreenKit.Accent);
+        handler.itemPrice = handler.priceTag.text;
         handler.locked = RaceScreenKit.Box("Locked", root, new Vector2(150f, 34f), new Vector2(0f, 110f), RaceScreenKit.Danger);
         RaceScreenKit.Label("Text", handler.locked.Transform, new Vector2(150f, 34f), Vector2.Zero, 20, "LOCKED", bold: true);
-        var currency = RaceScreenKit.Rect("Currency", root, Vector2.One, new Vector2(300f, 40f), new Vector2(-170f, -60f));
-        handler.playerCurrency = RaceScreenKit.Label("Text", currency.Transform, new Vector2(300f, 40f), Vector2.Zero, 26, bold: true, align: TextAnchor.MiddleRight);
+        var (balance, coins) = CarMenuKit.Coins(root, Currency.Coins);
+        CarMenuKit.Pin(balance, Vector2.One, CarMenuKit.BalanceCorner);
+        handler.playerCurrency = coins;
         RaceScreenKit.Button("Previous", root, new Vector2(80f, 110f), new Vector2(-520f, 0f), "<", handler.PreviousArrow, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Next", root, new Vector2(80f, 110f), new Vector2(520f, 0f), ">", handler.NextArrow, RaceScreenKit.SecondaryButton);
         handler.selectVehicleButton = RaceScreenKit.Button("Select", root, new Vector2(300f, 70f), new Vector2(0f, -290f), "SELECT", handler.SelectShown);

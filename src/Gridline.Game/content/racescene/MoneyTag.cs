@@ -4,7 +4,7 @@ namespace Gridline.Game;
 /// An amount of one currency as the pages show it: the currency's icon just before the number ("[coin] 3,500"),
 /// whichever way the text is aligned. Build one with <see cref="Create"/>; <see cref="Show"/> sets currency and amount.
 /// </summary>
-internal sealed class MoneyTag : Behaviour
+public sealed class MoneyTag : Behaviour
 {
     public Image? icon;
     public Text? text;
@@ -12,7 +12,7 @@ internal sealed class MoneyTag : Behaviour
     Vector2 size;
 
     /// <summary>A tag of <paramref name="size"/> at <paramref name="at"/>; the icon is as tall as the font.</summary>
-    public static MoneyTag Create(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Currency currency,
+    internal static MoneyTag Create(string name, Transform parent, Vector2 size, Vector2 at, int fontSize, Currency currency,
         TextAnchor align = TextAnchor.MiddleCenter, bool bold = true, Color? colour = null)
     {
         var group = RaceScreenKit.Group(name, parent, size, at);

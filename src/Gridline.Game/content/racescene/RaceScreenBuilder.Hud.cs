@@ -18,7 +18,7 @@ internal static partial class RaceScreenBuilder
         var panel = RaceScreenKit.FullScreen("RacePanel", root);
         ui.racePanel = panel;
         var hud = panel.Transform;
-        BuildPositionBox(ui.racingUI, hud);
+        BuildPositionBox(ui, hud);
         BuildStandings(ui.racingUI, hud);
         BuildTimes(ui.racingUI, hud);
         // Under the corner boxes, not between them: on a narrow window there is no room there. A long message
@@ -38,28 +38,32 @@ internal static partial class RaceScreenBuilder
         rect.AnchoredPosition = at;
     }
 
-    static void BuildPositionBox(RacingUI hud, Transform parent)
+    static void BuildPositionBox(RaceUI ui, Transform parent)
     {
+        var hud = ui.racingUI;
         var box = RaceScreenKit.Box("PositionBox", parent, new Vector2(320f, 112f), new Vector2(180f, -76f), RaceScreenKit.BoxColour, TopLeft).Transform;
         RaceScreenKit.Box("Accent", box, new Vector2(6f, 112f), new Vector2(-157f, 0f), RaceScreenKit.Accent);
-        RaceScreenKit.Label("PosCaption", box, new Vector2(140f, 24f), new Vector2(-70f, 36f), 18, "POSITION", colour: RaceScreenKit.Muted);
+        ui.positionCaption = RaceScreenKit.Label("PosCaption", box, new Vector2(140f, 24f), new Vector2(-70f, 36f), 18, "POSITION", colour: RaceScreenKit.Muted);
         // Both shrink to their half of the box: a drift race writes "Lap 1/3", a checkpoint race "CP 5/12".
         hud.rank = RaceScreenKit.Shrink(RaceScreenKit.Label("Rank", box, new Vector2(150f, 64f), new Vector2(-70f, -12f), 50, bold: true));
         RaceScreenKit.Label("LapCaption", box, new Vector2(140f, 24f), new Vector2(80f, 36f), 18, "LAP", colour: RaceScreenKit.Muted);
         hud.lap = RaceScreenKit.Shrink(RaceScreenKit.Label("Lap", box, new Vector2(150f, 64f), new Vector2(80f, -12f), 44, bold: true));
     }
 
+    const float StandingsWidth = 320f;
+
     /// <summary>One row per possible racer; the race screen numbers them and shows the ones the race uses.</summary>
     static void BuildStandings(RacingUI hud, Transform parent)
     {
-        var list = RaceScreenKit.Rect("Standings", parent, TopLeft, new Vector2(260f, 36f * StandingsRows), new Vector2(150f, -150f - 18f * StandingsRows)).Transform;
+        // As wide as the position box above: a speed-trap race puts the trap figure after each name.
+        var list = RaceScreenKit.Rect("Standings", parent, TopLeft, new Vector2(StandingsWidth, 36f * StandingsRows), new Vector2(20f + StandingsWidth * 0.5f, -150f - 18f * StandingsRows)).Transform;
         for (int k = 0; k < StandingsRows; k++)
         {
-            var row = RaceScreenKit.Box("Row" + (k + 1), list, new Vector2(260f, 32f), new Vector2(0f, 18f * StandingsRows - 18f - 36f * k), RaceScreenKit.BoxColour).Transform;
+            var row = RaceScreenKit.Box("Row" + (k + 1), list, new Vector2(StandingsWidth, 32f), new Vector2(0f, 18f * StandingsRows - 18f - 36f * k), RaceScreenKit.BoxColour).Transform;
             hud.inRaceStandings.Add(new RacerInfoUI
             {
-                position = RaceScreenKit.Label("Position", row, new Vector2(40f, 32f), new Vector2(-105f, 0f), 20, bold: true),
-                name = RaceScreenKit.Shrink(RaceScreenKit.Label("Name", row, new Vector2(200f, 32f), new Vector2(25f, 0f), 20, align: TextAnchor.MiddleLeft)),
+                position = RaceScreenKit.Label("Position", row, new Vector2(40f, 32f), new Vector2(-StandingsWidth * 0.5f + 25f, 0f), 20, bold: true),
+                name = RaceScreenKit.Shrink(RaceScreenKit.Label("Name", row, new Vector2(StandingsWidth - 60f, 32f), new Vector2(20f, 0f), 20, align: TextAnchor.MiddleLeft)),
             });
         }
     }
@@ -111,11 +115,16 @@ internal static partial class RaceScreenBuilder
         drift.currentDriftPoints = RaceScreenKit.Label("CurrentDriftPoints", p, new Vector2(400f, 30f), new Vector2(0f, 16f), 28, colour: RaceScreenKit.Accent);
         drift.driftMultiplier = RaceScreenKit.Label("DriftMultiplier", p, new Vector2(200f, 26f), new Vector2(0f, -12f), 24, bold: true);
         drift.driftStatus = RaceScreenKit.Label("DriftStatus", p, new Vector2(400f, 26f), new Vector2(0f, -40f), 24, bold: true);
-        drift.goldPoints = RaceScreenKit.Label("GoldPoints", p, new Vector2(130f, 20f), new Vector2(-135f, -64f), 18, colour: new Color(1f, 0.84f, 0.2f));
-        drift.silverPoints = RaceScreenKit.Label("SilverPoints", p, new Vector2(130f, 20f), new Vector2(0f, -64f), 18, colour: new Color(0.8f, 0.82f, 0.86f));
-        drift.bronzePoints = RaceScreenKit.Label("BronzePoints", p, new Vector2(130f, 20f), new Vector2(135f, -64f), 18, colour: new Color(0.85f, 0.55f, 0.3f));
+        // The medal marks on a strip of their own, so they read over a bright sky as over the road.
+        var marks = RaceScreenKit.Box("Targets", p, new Vector2(420f, 28f), new Vector2(0f, -66f), RaceScreenKit.BoxColour).Transform;
+        drift.goldPoints = Mark("GoldPoints", marks, -140f, new Color(1f, 0.84f, 0.2f));
+        drift.silverPoints = Mark("SilverPoints", marks, 0f, new Color(0.8f, 0.82f, 0.86f));
+        drift.bronzePoints = Mark("BronzePoints", marks, 140f, new Color(0.85f, 0.55f, 0.3f));
         panel.SetActive(false);
     }
+
+    static Text Mark(string name, Transform strip, float x, Color colour) =>
+        RaceScreenKit.Shrink(RaceScreenKit.Label(name, strip, new Vector2(134f, 26f), new Vector2(x, 0f), 18, bold: true, colour: colour));
 
     /// <summary>A round dial whose needle sweeps from lower left (at rest) clockwise to lower right, with speed and
     /// gear in its middle and the nitro left as a ring round it.</summary>

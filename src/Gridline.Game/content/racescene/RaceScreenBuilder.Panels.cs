@@ -81,7 +81,8 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Button("Restart", card, ButtonSize, new Vector2(0f, 50f), "RESTART", ui.Restart_Pause);
         RaceScreenKit.Button("Settings", card, ButtonSize, new Vector2(0f, -20f), "SETTINGS", ui.SettingsClick, RaceScreenKit.SecondaryButton);
         RaceScreenKit.Button("Home", card, ButtonSize, new Vector2(0f, -90f), "MAIN MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
-        RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -160f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
+        var exit = RaceScreenKit.Button("Exit", card, ButtonSize, new Vector2(0f, -160f), "EXIT RACE", ui.Exit, RaceScreenKit.Danger);
+        ui.exitLabel = exit.Transform.Find("Label")?.GetComponent<Text>();
         NewGhostRow(ui, pause, card);
         ui.pausePanel = pause;
 

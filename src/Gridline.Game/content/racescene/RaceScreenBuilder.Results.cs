@@ -19,6 +19,7 @@ internal static partial class RaceScreenBuilder
         ui.failRacePanel = RaceScreenKit.FullScreen("FailRacePanel", post);
         ui.LvlComplagePageRef = BuildCompletePage(ui, post);
         ui.LvlFailPageRef = BuildFailPage(ui, post);
+        BuildTimeTrialPage(ui, post);
         // Over the pages' shade, beside their panels.
         var complete = RaceScreenKit.FullScreen("RaceCompletePanel", post);
         BuildResultsTable(ui, complete.Transform);
@@ -86,10 +87,12 @@ internal static partial class RaceScreenBuilder
         ui.driftResultsPanel = panel;
         var card = Card("Card", panel.Transform, size, "DRIFT RESULTS");
         var r = ui.driftResults;
-        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 135f), 30, bold: true);
-        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 90f), 24);
-        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 50f), 24);
-        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 10f), 24);
+        ui.driftTitle = RaceScreenKit.Label("Medal", card, new Vector2(520f, 40f), new Vector2(0f, 150f), 30, bold: true, colour: RaceScreenKit.Accent);
+        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 112f), 28, bold: true);
+        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 74f), 22);
+        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 42f), 22);
+        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 10f), 22);
+        ui.driftReason = RaceScreenKit.Label("Reason", card, new Vector2(520f, 28f), new Vector2(0f, -120f), 20, colour: RaceScreenKit.Muted);
         r.gold = Medal("Gold", card, new Color(1f, 0.84f, 0.2f));
         r.silver = Medal("Silver", card, new Color(0.8f, 0.82f, 0.86f));
         r.bronze = Medal("Bronze", card, new Color(0.85f, 0.55f, 0.3f));
@@ -114,13 +117,18 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Shade("Shade", page.Transform, RaceScreenKit.DimColour).RaycastTarget = false;
         var handler = page.AddComponent<LvlCompletePageHandler>();
         var column = RaceScreenKit.Group("Column", page.Transform, PageSize, new Vector2(PageX, 0f)).Transform;
-        var popup = Card("PopUp", column, PageSize, "LEVEL COMPLETE");
+        var popup = Card("PopUp", column, PageSize, RaceOutcome.LevelComplete);
         handler.PopUp = popup.GameObject;
+        ui.completeHeading = popup.Find("Title")?.GetComponent<Text>();
         RaceScreenKit.Label("FinishedCaption", popup, new Vector2(300f, 26f), new Vector2(0f, 110f), 20, "YOU FINISHED", colour: RaceScreenKit.Muted);
         ui.PosTxt = RaceScreenKit.Label("Pos", popup, new Vector2(120f, 90f), new Vector2(-25f, 55f), 80, bold: true, align: TextAnchor.MiddleRight, colour: RaceScreenKit.Accent);
         ui.PosTypeTxt = RaceScreenKit.Label("PosType", popup, new Vector2(80f, 40f), new Vector2(78f, 75f), 32, bold: true, align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Accent);
-        RaceScreenKit.Label("RewardCaption", popup, new Vector2(200f, 26f), new Vector2(-110f, -20f), 20, "COINS", colour: RaceScreenKit.Muted);
-        ui.RewardTxt = RaceScreenKit.Label("Reward", popup, new Vector2(200f, 44f), new Vector2(-110f, -55f), 36, bold: true);
+        ui.completeReason = RaceScreenKit.Label("Reason", popup, new Vector2(460f, 24f), new Vector2(0f, 4f), 18, colour: RaceScreenKit.Muted);
+        var coins = RaceScreenKit.Group("Coins", popup, new Vector2(200f, 80f), new Vector2(-110f, -37f)).Transform;
+        ui.coinsBox = coins.GameObject;
+        RaceScreenKit.Label("RewardCaption", coins, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, Money.Title(Currency.Coins), colour: RaceScreenKit.Muted);
+        ui.rewardTag = MoneyTag.Create("Reward", coins, new Vector2(200f, 44f), new Vector2(0f, -18f), 36, Currency.Coins);
+        ui.RewardTxt = ui.rewardTag.text;
         RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(110f, -20f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
         ui.BestLapTxt = RaceScreenKit.Label("BestLap", popup, new Vector2(200f, 44f), new Vector2(110f, -55f), 32, bold: true);
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
@@ -131,6 +139,7 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Button("Home", popup, WinButton, new Vector2(0f, -165f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
         var next = RaceScreenKit.Button("Next", popup, WinButton, new Vector2(165f, -165f), "NEXT", ui.NextLevelClick);
         handler.NextBtn = next.GameObject;
+        ui.nextLabel = next.Transform.Find("Label")?.GetComponent<Text>();
         RaceScreenKit.FocusOnOpen(page, next);
         page.SetActive(false);
         return handler;
@@ -145,8 +154,9 @@ internal static partial class RaceScreenBuilder
         var popup = Card("PopUp", column, PageSize, "");
         handler.PopUp = popup.GameObject;
         // The page's own title, inside its card like the level-complete page's, where nothing else can sit on it.
-        var title = RaceScreenKit.Label("Title", popup, new Vector2(PageSize.X - 40f, 56f), new Vector2(0f, PageSize.Y * 0.5f - 44f), 36, "LEVEL FAILED", bold: true, colour: RaceScreenKit.Danger);
+        var title = RaceScreenKit.Label("Title", popup, new Vector2(PageSize.X - 40f, 56f), new Vector2(0f, PageSize.Y * 0.5f - 44f), 36, RaceOutcome.LevelFailed, bold: true, colour: RaceScreenKit.Danger);
         handler.Title = title.GameObject;
+        ui.failHeading = title;
         ui.failTitle = RaceScreenKit.Label("FailTitle", popup, new Vector2(460f, 44f), new Vector2(0f, 112f), 30, bold: true);
         ui.failReason = RaceScreenKit.Paragraph("FailReason", popup, new Vector2(440f, 64f), new Vector2(0f, 55f), 22);
         var pos = RaceScreenKit.Group("LFPos", popup, new Vector2(300f, 100f), new Vector2(0f, -45f));
@@ -161,5 +171,29 @@ internal static partial class RaceScreenBuilder
         handler.HomeBtn = RaceScreenKit.Button("Home", popup, new Vector2(210f, 60f), new Vector2(120f, -165f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton).GameObject;
         page.SetActive(false);
         return handler;
+    }
+
+    /// <summary>Where a time trial ends: the laps driven, the best lap, the gap to the ghost, and the ways on — race the
+    /// new ghost, drive it again, or back to the menu.</summary>
+    static void BuildTimeTrialPage(RaceUI ui, Transform parent)
+    {
+        var page = RaceScreenKit.FullScreen("TimeTrialPage", parent);
+        RaceScreenKit.Shade("Shade", page.Transform, RaceScreenKit.DimColour).RaycastTarget = false;
+        var column = RaceScreenKit.Group("Column", page.Transform, PageSize, new Vector2(PageX, 0f)).Transform;
+        var popup = Card("PopUp", column, PageSize, "TIME TRIAL");
+        var tt = ui.timeTrial;
+        tt.page = page;
+        tt.popup = popup.GameObject;
+        tt.title = RaceScreenKit.Label("Laps", popup, new Vector2(460f, 36f), new Vector2(0f, 125f), 24, colour: RaceScreenKit.Muted);
+        RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(-110f, 70f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
+        tt.bestLap = RaceScreenKit.Label("BestLap", popup, new Vector2(220f, 50f), new Vector2(-110f, 30f), 36, bold: true, colour: RaceScreenKit.Accent);
+        RaceScreenKit.Label("GhostCaption", popup, new Vector2(200f, 26f), new Vector2(110f, 70f), 20, "GHOST GAP", colour: RaceScreenKit.Muted);
+        tt.ghostGap = RaceScreenKit.Shrink(RaceScreenKit.Label("GhostGap", popup, new Vector2(220f, 50f), new Vector2(110f, 30f), 32, bold: true));
+        var ghost = RaceScreenKit.Button("RaceGhost", popup, new Vector2(330f, 60f), new Vector2(0f, -70f), "RACE YOUR NEW GHOST", ui.RaceNewGhostClick, new Color(0.12f, 0.6f, 0.3f));
+        tt.newGhost = ghost.GameObject;
+        var restart = RaceScreenKit.Button("Restart", popup, new Vector2(210f, 60f), new Vector2(-120f, -160f), "RESTART", ui.Restart, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Button("Home", popup, new Vector2(210f, 60f), new Vector2(120f, -160f), "MENU", ui.HomeClick, RaceScreenKit.SecondaryButton);
+        RaceScreenKit.FocusOnOpen(page, restart);
+        page.SetActive(false);
     }
 }

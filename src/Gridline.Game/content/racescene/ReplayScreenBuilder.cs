@@ -49,7 +49,8 @@ internal static class ReplayScreenBuilder
     static void AddReplayButton(GameObject? popup)
     {
         if (popup == null) return;
-        RaceScreenKit.Button("Replay", popup.Transform, new Vector2(210f, 50f), new Vector2(0f, -250f), "REPLAY",
+        var button = RaceScreenKit.Button("Replay", popup.Transform, new Vector2(210f, 50f), new Vector2(0f, -250f), "REPLAY",
             () => RaceManager.instance?.ViewReplay(), RaceScreenKit.SecondaryButton);
+        popup.AddComponent<ReplayOffer>().button = button.GameObject;
     }
 }
