@@ -10,6 +10,8 @@ public class MenuLayoutTests
         { "garage, a car to buy", ["GameModePanel/GameMode1", "VehicleSelectPanel/NextBtn"] },
         { "paint and rims", ["GameModePanel/GameMode1", "VehicleSelectPanel/CustomizeBtn"] },
         { "levels", ["GameModePanel/GameMode1", "VehicleSelectPanel/SelectBtn"] },
+        { "a shut level", ["GameModePanel/GameMode1", "VehicleSelectPanel/SelectBtn", "TrackSelectPanel/LvlNextBtn"] },
+        { "all levels", ["GameModePanel/GameMode1", "VehicleSelectPanel/SelectBtn", "TrackSelectPanel/ViewBtn"] },
         { "store", ["GameModePanel/StoreBtn"] },
         { "custom race", ["GameModePanel/CustomRaceBtn"] },
     };
