@@ -77,7 +77,7 @@ internal static partial class QuickRaceScenes
         var stats = car.Stats;
         return new MenuVehicle
         {
-            name = car.Name.ToUpperInvariant(), resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
+            name = car.Name, resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
             unlocked = StoredCar.IsOwned(index), vehicleBody = parts.Paint.body, VehicleRims = parts.Paint.rims,
             speed = stats.Speed, acceleration = stats.Acceleration, handling = stats.Handling, braking = stats.Braking,
         };
