@@ -47,7 +47,8 @@ public partial class VehicleControl
         int driven = 0;
         for (int i = 0; i < wheels.Length; i++) StepWheel(i, ref rpmSum, ref driven);
         float newTorque = EngineTorque(rpmSum, driven);
-        foreach (var w in wheels) DriveWheel(w, newTorque);
+        float pace = SurfacePace();
+        foreach (var w in wheels) DriveWheel(w, newTorque, pace);
         EngineSound();
     }
 
@@ -79,7 +80,8 @@ public partial class VehicleControl
         else if (controlMode == ControlMode.touch)
         {
             accel = accelFwd != 0f ? accelFwd : accelBack;
-            steer = Mathf.MoveTowards(steer, steerAmount, TouchSteerRate);
+            bool turningIn = Mathf.Abs(steerAmount) > Mathf.Abs(steer) && steerAmount * steer >= 0f;
+            steer = Mathf.MoveTowards(steer, steerAmount, turningIn ? steerRise : steerReturn);
         }
         else
         {
@@ -102,13 +104,23 @@ public partial class VehicleControl
         carSetting.carSteer.LocalEulerAngles = steerCurAngle with { Z = steerCurAngle.Z + steer * SteeringWheelTurn };
     }
 
+    /// <summary>
+    /// The engine speed comes from the driven wheels, so wheels spinning on grass or against a wall read as a fast
+    /// engine: by that alone the box would climb to top gear and stay there with the car at rest. A car crawling in a
+    /// gear above first is therefore taken down (a tenth of a second a gear), so it always pulls away in first.
+    /// </summary>
     void AutomaticGearbox()
     {
         if (currentGear == 1 && accel < 0f && speed < CrawlSpeed) ShiftDown();
-        else if (currentGear == 0 && accel > 0f && speed < CrawlSpeed) ShiftUp();
+        else if (currentGear == 0 && accel > 0f && (speed < CrawlSpeed || RollingForward)) ShiftUp();
+        else if (currentGear >= 2 && speed < CrawlSpeed) ShiftDown();
         else if (motorRPM > carSetting.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake) ShiftUp();
         else if (motorRPM < carSetting.shiftDownRPM && currentGear >= 2) ShiftDown();
     }
+
+    /// <summary>Reverse pulls backwards: a car already rolling forwards (pushed, or let go in reverse) with the throttle
+    /// held wants a forward gear at once, not a reverse that brakes it.</summary>
+    bool RollingForward => Vector3.Dot(myRigidbody!.Velocity, Transform.Forward) * SpeedFactor > CrawlSpeed;
 
     /// <summary>In reverse, once stopped, the back pedal drives backwards.</summary>
     void Reverse()

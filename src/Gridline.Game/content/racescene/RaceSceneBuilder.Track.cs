@@ -4,6 +4,7 @@ internal static partial class RaceSceneBuilder
 {
     /// <summary>Arrow repeats per second along the corner boards.</summary>
     const float ArrowSpeed = 0.8f;
+    const float BarrierFriction = 0.05f;
 
     /// <summary>The drawn track (a handful of static meshes) and its colliders, each marked with its surface.</summary>
     static void BuildTrack(TrackLayout layout, TrackModel model)
@@ -19,7 +20,10 @@ internal static partial class RaceSceneBuilder
             var band = Child(root, s == 0 ? "Runoff Left" : "Runoff Right");
             Solid(band, SurfaceKind.Penalty, layout.RunoffSurface).SetTriangles(model.RunoffColliders[s].Vertices, model.RunoffColliders[s].Indices);
             var wall = Child(root, s == 0 ? "Barrier Left" : "Barrier Right");
-            Solid(wall, SurfaceKind.Barrier, "concrete wall").SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
+            var barrier = Solid(wall, SurfaceKind.Barrier, "concrete wall");
+            barrier.SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
+            // A car that meets the wall scrapes along it rather than sticking where it touched.
+            barrier.Friction = BarrierFriction;
         }
         BuildArrowBoards(root, layout);
         var ground = Child(root, "Terrain");
@@ -84,7 +88,6 @@ internal static partial class RaceSceneBuilder
         go.Tag = TrackSurface.TagOf(kind);
         var surface = go.AddComponent<TrackSurface>();
         surface.kind = kind;
-        surface.surfaceName = surfaceName;
-        (surface.grip, surface.drag) = TrackSurface.Feel(surfaceName);
+        surface.Take(surfaceName);
     }
 }
