@@ -38,7 +38,7 @@ public static class RaceReport
         circuit ??= EngineObject.FindObjectOfType<WaypointCircuit>();
         var racers = new JsonArray();
         foreach (var racer in EngineObject.FindObjectsOfType<Statistics>())
-            if (racer.GameObject != rm.activeGhostCar) racers.Add(Describe(racer, rm));
+            if (racer.GameObject != rm.activeGhostCar) racers.Add((JsonNode)Describe(racer, rm));
         return new JsonObject
         {
             ["raceType"] = rm._raceType.ToString(),
@@ -59,7 +59,7 @@ public static class RaceReport
     {
         var tracker = racer.GetComponent<ProgressTracker>();
         var laps = new JsonArray();
-        foreach (var seconds in racer.lapTimes) laps.Add(Math.Round(seconds, 3));
+        foreach (var seconds in racer.lapTimes) laps.Add((JsonNode)Math.Round(seconds, 3));
         return new JsonObject
         {
             ["name"] = racer.racerDetails.racerName,

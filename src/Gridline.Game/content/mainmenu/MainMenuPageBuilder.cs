@@ -2,7 +2,7 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The main menu's canvas: the pulsing shade over the backdrop race, the title on its underlay, Play and Quick Race in
-/// the middle, Exit and Keys in the bottom-left corner, Settings in the bottom-right, the loading overlay, the
+/// the middle, Exit and Keys in the bottom-left corner, Settings in the bottom-right, the version in the top-right, the loading overlay, the
 /// settings page, the quit prompt, and the focus frame over all of them. The corner buttons' places come from the
 /// page at its opening, from the canvas's half extents.
 /// </summary>
@@ -47,6 +47,7 @@ internal static class MainMenuPageBuilder
         page.SettingsBtn = settings;
         foreach (var corner in new[] { page.LBBtn, page.AchBtn }) SetLabelSize(corner, 17);
 
+        VersionCorner.Add(root);
         page.LoadingObj = Loading(root);
         SettingsPageBuilder.Build(root, page);
         page.quitPrompt = QuitPromptBuilder.Build(root);
