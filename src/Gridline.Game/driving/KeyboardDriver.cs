@@ -53,7 +53,10 @@ public sealed partial class KeyboardDriver : Behaviour
         if (TrackCatalog.LevelOf(scene) > 0 || scene == TrackCatalog.TestTrack) road = new RoadView(TrackCatalog.Layout(scene));
     }
 
-    protected override void Update()
+    protected override void Update() => Tick();
+
+    /// <summary>One frame of the driver: look, decide, move the fingers.</summary>
+    internal void Tick()
     {
         if (!drivesPlayer || road == null || car == null || body == null) return;
         if (!AtTheWheel())

@@ -38,7 +38,10 @@ public sealed class RacingLine : Behaviour
         body = GetComponent<Rigidbody>();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Tick();
+
+    /// <summary>One frame of the line: shown or hidden, and its dashes placed and coloured.</summary>
+    internal void Tick()
     {
         bool show = AssistSettings.RacingLine && player is { Enabled: true } && body != null && assists?.Locate() != null;
         if (show && root == null) Build();
