@@ -60,7 +60,7 @@ public static class RaceReport
         var tracker = racer.GetComponent<ProgressTracker>();
         var laps = new JsonArray();
         foreach (var seconds in racer.lapTimes) laps.Add((JsonNode)Math.Round(seconds, 3));
-        return new JsonObject
+        var described = new JsonObject
         {
             ["name"] = racer.racerDetails.racerName,
             ["tag"] = racer.Tag,
@@ -75,5 +75,8 @@ public static class RaceReport
             ["topSpeedKmh"] = Math.Round(racer.topSpeedKmh, 1),
             ["trapSpeedsKmh"] = rm._raceType == RaceType.SpeedTrap ? new JsonArray([.. racer.trapSpeedsKmh.Select(k => (JsonNode?)Math.Round(k, 1))]) : null,
         };
+        // The player's driving assists, so that times with and without them are not compared as equals.
+        if (racer.GetComponent<DrivingAssists>() is { } assists) described["assists"] = new JsonArray([.. assists.Used.Select(n => (JsonNode?)n)]);
+        return described;
     }
 }

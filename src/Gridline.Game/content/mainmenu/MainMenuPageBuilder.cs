@@ -31,7 +31,8 @@ internal static class MainMenuPageBuilder
         patch.FillAmount = 0f;
         RaceScreenKit.Box("Accent", patch.Transform, new Vector2(820f, 6f), new Vector2(0f, -72f), RaceScreenKit.Accent);
         page.TitlePatch = patch;
-        var title = RaceScreenKit.Label("Title", root, new Vector2(800f, 140f), new Vector2(0f, 175f), 112, "GRIDLINE", bold: true);
+        // On its patch, which it belongs to: the name stands on the patch as the patch fills in.
+        var title = RaceScreenKit.Label("Title", patch.Transform, new Vector2(800f, 140f), new Vector2(0f, 5f), 112, "GRIDLINE", bold: true);
         title.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
         page.Title = title.GameObject;
 
