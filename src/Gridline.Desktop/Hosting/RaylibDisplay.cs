@@ -15,6 +15,7 @@ internal sealed class RaylibDisplay : IDisplayBackend
     {
         windowed = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         VSync = vsync;
+        PaceFrames();
     }
 
     public (int Width, int Height) MonitorSize
@@ -53,6 +54,16 @@ internal sealed class RaylibDisplay : IDisplayBackend
         VSync = on;
         if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        PaceFrames();
+    }
+
+    /// <summary>With vsync on, frames are also held to the monitor's rate: where the swap does not wait for the
+    /// display (a software rasteriser, some drivers) the game then sleeps out the rest of each frame instead of
+    /// drawing frames nobody sees. With vsync off it runs as fast as it can.</summary>
+    void PaceFrames()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(VSync ? (rate is >= 24 and <= 1000 ? rate : 60) : 0);
     }
 
     public void SetShowFrameRate(bool on) => ShowFrameRate = on;

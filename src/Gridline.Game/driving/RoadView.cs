@@ -64,9 +64,68 @@ internal sealed class RoadView
         return line.PointAt(at) + line.RightAt(at) * offset;
     }
 
+    /// <summary>
+    /// Where across the road a driver runs <paramref name="ahead"/> metres on (metres right of the middle): towards
+    /// the inside of a bend, eased in and out over the stretch around it, never nearer the edge than
+    /// <see cref="LineRoom"/> leaves.
+    /// </summary>
+    public float LineOffset(float ahead)
+    {
+        float room = MathF.Max(0f, HalfWidth - LineRoom);
+        float sum = 0f;
+        for (int i = -LineSpread; i <= LineSpread; i++)
+            sum -= MathF.Sign(CurvatureAhead(ahead + i * LineSpreadStep));
+        return room * LineInside * sum / (2 * LineSpread + 1);
+    }
+
+    /// <summary>The line keeps this far (m) from the painted edge and goes this share of the rest to the inside;
+    /// it eases over this many looks of this many metres each way.</summary>
+    const float LineRoom = 1.5f, LineInside = 0.4f, LineSpreadStep = 4f;
+    const int LineSpread = 3;
+
     /// <summary>The road's direction <paramref name="ahead"/> metres on (unit, x and z).</summary>
     public Vector2 DirectionAhead(float ahead) => layout.Line.DirectionAt(Along + ahead);
 
     /// <summary>1 / radius of the road <paramref name="ahead"/> metres on, positive in a left-hand bend.</summary>
     public float CurvatureAhead(float ahead) => layout.Line.CurvatureAt(Along + ahead);
+
+    /// <summary>
+    /// The fastest speed (m/s) at each of <paramref name="speeds"/>.Length points <paramref name="step"/> metres
+    /// apart from <paramref name="ahead"/> metres on, from which a car can still slow for every bend up to
+    /// <paramref name="horizon"/> metres past the first point: a bend's own speed from its radius (taken wider by
+    /// <paramref name="widening"/> metres) and the sideways <paramref name="grip"/> (m/s²), and braking at
+    /// <paramref name="braking"/> (m/s²) before it. Beyond every bend in sight the road allows any speed.
+    /// </summary>
+    public void SpeedsAhead(float ahead, float step, Span<float> speeds, float horizon, float grip, float braking, float widening)
+    {
+        // From the far end back, carrying the speed allowed there: each look takes the bend's own speed, and
+        // going back a step adds what braking over it gives.
+        float at = step * (speeds.Length - 1) + horizon;
+        float allowed = float.MaxValue;
+        for (int i = speeds.Length - 1; i >= 0; i--)
+        {
+            float point = i * step;
+            while (at > point)
+            {
+                allowed = MathF.Min(allowed, BendSpeed(ahead + at, grip, widening));
+                float next = MathF.Max(point, at - BendStep);
+                allowed = Braked(allowed, braking, at - next);
+                at = next;
+            }
+            allowed = MathF.Min(allowed, BendSpeed(ahead + point, grip, widening));
+            speeds[i] = allowed;
+        }
+    }
+
+    /// <summary>Metres between the looks at the road's bends.</summary>
+    const float BendStep = 4f;
+
+    float BendSpeed(float at, float grip, float widening)
+    {
+        float k = MathF.Abs(layout.Line.CurvatureAt(Along + at));
+        return k < 1e-4f ? float.MaxValue : MathF.Sqrt(grip * (1f / k + widening));
+    }
+
+    static float Braked(float speed, float braking, float distance) =>
+        speed == float.MaxValue ? float.MaxValue : MathF.Sqrt(speed * speed + 2f * braking * distance);
 }

@@ -14,7 +14,8 @@ internal static partial class RaceSceneBuilder
         var road = Drawn(root, "Road", model.Road, new Material(Shader.Standard, "road") { MainTexture = TrackTextures.Road(layout.RoadSurface, layout.Width) });
         Solid(road, SurfaceKind.Road, layout.RoadSurface).SetTriangles(model.RoadCollider.Vertices, model.RoadCollider.Indices);
         Drawn(root, "Kerbs", model.Kerbs, new Material(Shader.Standard, "kerbs") { MainTexture = TrackTextures.Kerb });
-        for (int i = 0; i < model.World.Count; i++) Drawn(root, $"World {i}", model.World[i], world);
+        // The first world mesh is the terrain, named apart so a look at the drawing tells it from the scenery.
+        for (int i = 0; i < model.World.Count; i++) Drawn(root, i == 0 ? "Ground" : $"World {i}", model.World[i], world);
         for (int s = 0; s < 2; s++)
         {
             var band = Child(root, s == 0 ? "Runoff Left" : "Runoff Right");
