@@ -1,7 +1,7 @@
 namespace Gridline.Game.Tests.Vehicles;
 
-/// <summary>A one-lap race on a shipped track in the starting car, released, with no opponents, and a key driver
-/// for it that starts on the longest straight.</summary>
+/// <summary>A one-lap race on a shipped track in the starting car, released, with no opponents and no driving
+/// assists (the car goes where the keys send it), and a key driver for it that starts on the longest straight.</summary>
 sealed class TrackRace : IDisposable
 {
     /// <param name="release">Run the countdown to the release; else it is only started.</param>
@@ -12,6 +12,7 @@ sealed class TrackRace : IDisposable
         Prefs.SetInt("Laps", 1);
         Prefs.SetInt("Opponents", 0);
         Prefs.SetString("RaceType", nameof(RaceType.Circuit));
+        AssistSettings.Steering = false;
         Host.LoadScene(track);
         Host.Step(2);
         RaceUI.instance!.StartCountDown(0f);
