@@ -33,6 +33,7 @@ internal static partial class QuickRaceScenes
     static Canvas Page(string title, bool backdrop = true)
     {
         PersistentServices.BringUp(title);
+        new GameObject("MenuMusic").AddComponent<MenuMusic>().clip = MenuArt.Music;
         RenderSettings.Fog = false;
         var canvas = Canvas.Create("QuickRace", PageOrder);
         canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
