@@ -2,8 +2,8 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The driving assists the player picks in the settings, each stored as "True" or "False" and read every frame, so a
-/// change applies at once: "SteeringAssist" (on unless stored off: the keyboard is the device a new player steers
-/// with), "BrakingAssist" and "RacingLine" (off unless stored on). They help only the player's own driving.
+/// change applies at once: "SteeringAssist" (until the player sets it, on for the keyboard and off for a gamepad:
+/// keys only turn fully or not at all), "BrakingAssist" and "RacingLine" (off unless stored on). They help only the player's own driving.
 /// </summary>
 public static class AssistSettings
 {
@@ -11,7 +11,7 @@ public static class AssistSettings
 
     public static bool Steering
     {
-        get => Read(SteeringKey, true);
+        get => Read(SteeringKey, SteeringSettings.Device == SteeringDevice.Keyboard);
         set => Write(SteeringKey, value);
     }
 

@@ -16,8 +16,8 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     /// <summary>Below this speed (m/s) the car is not running off anything.</summary>
     const float MinAssistSpeed = 3f;
     /// <summary>The braking assist's sense of the car, kinder than a careful driver's: sideways grip and braking
-    /// (m/s²); it looks this far ahead (m) and brakes fully this much too fast (m/s).</summary>
-    public const float Grip = 11f, Braking = 8f, Horizon = 180f, FullBrakeExcess = 4f;
+    /// (m/s²); it brakes fully this much too fast (m/s).</summary>
+    public const float Grip = 11f, Braking = 8f, FullBrakeExcess = 4f;
     /// <summary>A bend is taken wider than its middle line by this share of the road's width.</summary>
     public const float Widening = 0.9f;
 
@@ -28,6 +28,8 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
 
     /// <summary>The road view the assists and the racing line share; null off a race track.</summary>
     internal RoadView? Road => road;
+    /// <summary>The speeds the assists take each stretch of the lap to allow (<see cref="RoadView.SpeedTable"/>).</summary>
+    internal float[]? Speeds { get; private set; }
 
     [Flags]
     internal enum Kinds { None = 0, Steering = 1, Braking = 2, RacingLine = 4 }
@@ -58,7 +60,9 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     protected override void Start()
     {
         var scene = SceneManager.ActiveScene.Name;
-        if (TrackCatalog.LevelOf(scene) > 0 || scene == TrackCatalog.TestTrack) road = new RoadView(TrackCatalog.Layout(scene));
+        if (TrackCatalog.LevelOf(scene) == 0 && scene != TrackCatalog.TestTrack) return;
+        road = new RoadView(TrackCatalog.Layout(scene));
+        Speeds = road.SpeedTable(Grip, Braking, road.HalfWidth * 2f * Widening);
     }
 
     protected override void OnDestroy() => player?.assists.Remove(this);
@@ -123,11 +127,9 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     }
 
     /// <summary>How hard to brake (0..1) at <paramref name="speed"/> m/s for the bends ahead in <paramref name="view"/>.</summary>
-    static float BendBraking(RoadView view, float speed)
+    float BendBraking(RoadView view, float speed)
     {
-        Span<float> safe = stackalloc float[1];
-        view.SpeedsAhead(0f, 0f, safe, Horizon, Grip, Braking, view.HalfWidth * 2f * Widening);
-        float excess = speed - safe[0];
+        float excess = speed - view.SpeedAhead(Speeds!, 0f);
         return excess <= 0f ? 0f : MathF.Min(1f, excess / FullBrakeExcess);
     }
 }

@@ -13,9 +13,8 @@ public sealed partial class KeyboardDriver
     /// a crawl (1/m), and the sideways pull its tyres give before they slide (m/s²). Guessing these on the high side
     /// keeps the steering calm: the road ahead corrects what a low guess would overdo.</summary>
     const float FullLockCurvature = 0.22f, SidePull = 18f;
-    /// <summary>The sideways grip the driver trusts in a bend (m/s²), the braking it counts on (m/s²), and how far
-    /// round it looks for bends (m).</summary>
-    const float TrustedGrip = 9f, TrustedBraking = 7f, BendHorizon = 160f;
+    /// <summary>The sideways grip the driver trusts in a bend (m/s²) and the braking it counts on (m/s²).</summary>
+    const float TrustedGrip = 9f, TrustedBraking = 7f;
     /// <summary>A bend is taken wider than its middle line by about this much of the road's width.</summary>
     const float LineWidening = 0.9f;
     /// <summary>Below the safe speed by this much the driver accelerates; above it by this much it brakes (m/s).</summary>
@@ -24,6 +23,8 @@ public sealed partial class KeyboardDriver
     const float OverSteerLift = 1.4f;
 
     float steerDebt;
+    /// <summary>The speeds the driver thinks each stretch of the lap allows, from the bends it has seen.</summary>
+    float[]? safeSpeeds;
 
     /// <summary>The steering the driver wants, in parts of full lock (positive right).</summary>
     public float SteerDemand { get; private set; }
@@ -81,13 +82,8 @@ public sealed partial class KeyboardDriver
     /// <summary>How tightly full lock turns the car at <paramref name="speed"/>: the steering's own limit, or the tyres'.</summary>
     static float TurnAtFullLock(float speed) => MathF.Min(FullLockCurvature, SidePull / MathF.Max(1f, speed * speed));
 
-    /// <summary>The fastest speed from which the driver can still slow for every bend in sight.</summary>
-    float SafeSpeedAhead(float travelled)
-    {
-        Span<float> speed = stackalloc float[1];
-        road!.SpeedsAhead(travelled, 0f, speed, BendHorizon, TrustedGrip, TrustedBraking, road.HalfWidth * 2f * LineWidening);
-        return speed[0];
-    }
+    /// <summary>The fastest speed from which the driver can still slow for every bend ahead.</summary>
+    float SafeSpeedAhead(float travelled) => road!.SpeedAhead(safeSpeeds!, travelled);
 
     /// <summary>Decides to hold or leave a key, unless it changed too recently.</summary>
     void ChooseHeld(int key, bool down)

@@ -14,9 +14,13 @@ public class DrivingAssistTests
         Assert.Equal(nudge, DrivingAssists.EdgeNudge(offset, sideways, edge), 2);
 
     [Fact]
-    public void Assist_settings_default_to_steering_only_and_name_what_is_on()
+    public void Assist_settings_default_to_steering_for_the_keyboard_only_and_name_what_is_on()
     {
         using var host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot });
+        Assert.Equal(["steering"], AssistSettings.Names());
+        SteeringSettings.Device = SteeringDevice.Gamepad;
+        Assert.Empty(AssistSettings.Names());
+        AssistSettings.Steering = true;
         Assert.Equal(["steering"], AssistSettings.Names());
         AssistSettings.Steering = false;
         AssistSettings.Braking = true;
