@@ -125,7 +125,17 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         return c != 0 ? c : b.Distance.CompareTo(a.Distance);
     }
 
+    /// <summary>Opaque surfaces, with blending off: raylib leaves it on for everything, and a software rasteriser
+    /// then reads back and mixes every pixel it writes, though an opaque one comes out the same.</summary>
     public void DrawOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        try { DrawOpaqueRuns(); }
+        finally { Rlgl.EnableColorBlend(); }
+    }
+
+    void DrawOpaqueRuns()
     {
         int i = 0;
         while (i < opaque.Count)
