@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Gridline.Desktop;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Gridline.Desktop;
 /// more: a mistyped path does not grow a tree of folders. The file is written beside its place and renamed over
 /// it, so a run that fails half-way leaves the old one whole.
 /// </summary>
-internal static partial class OutputFile
+internal static class OutputFile
 {
     /// <summary>Null when <paramref name="path"/> can be written; otherwise what is wrong, naming the option.</summary>
     public static string? Problem(string? path, string option)
@@ -27,7 +25,7 @@ internal static partial class OutputFile
             }
             if (Directory.Exists(full)) return $"{option} {full}: a folder, not a file";
             if (File.Exists(full))
-                return IsRegularFile(full) ? null : $"{option} {full}: not a regular file (a device, pipe or socket); the game writes only to files";
+                return NativeFiles.IsRegularFile(full) ? null : $"{option} {full}: not a regular file (a device, pipe or socket); the game writes only to files";
             string folder = Path.GetDirectoryName(full)!;
             if (Directory.Exists(folder)) return null;
             string? above = Path.GetDirectoryName(folder);
@@ -79,19 +77,4 @@ internal static partial class OutputFile
             if (temp is not null) try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
-
-    /// <summary>.NET tells files only from folders; the kind of file comes from statx on Linux (its layout is the
-    /// same on every architecture). Elsewhere every file is taken as regular.</summary>
-    static bool IsRegularFile(string path)
-    {
-        if (!OperatingSystem.IsLinux()) return true;
-        Span<byte> status = stackalloc byte[256];
-        const int atFdCwd = -100, statxType = 0x1;
-        if (Statx(atFdCwd, path, 0, statxType, status) != 0) return true; // the write that follows tells what is wrong
-        ushort mode = BitConverter.ToUInt16(status[28..30]);
-        return (mode & 0xF000) == 0x8000;
-    }
-
-    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, Span<byte> status);
 }

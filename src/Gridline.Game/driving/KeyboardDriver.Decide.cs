@@ -13,9 +13,8 @@ public sealed partial class KeyboardDriver
     /// a crawl (1/m), and the sideways pull its tyres give before they slide (m/s²). Guessing these on the high side
     /// keeps the steering calm: the road ahead corrects what a low guess would overdo.</summary>
     const float FullLockCurvature = 0.22f, SidePull = 18f;
-    /// <summary>The sideways grip the driver trusts in a bend (m/s²), the braking it counts on (m/s²), and how far
-    /// round it looks for bends (m).</summary>
-    const float TrustedGrip = 9f, TrustedBraking = 7f, BendHorizon = 160f, BendStep = 4f;
+    /// <summary>The sideways grip the driver trusts in a bend (m/s²) and the braking it counts on (m/s²).</summary>
+    const float TrustedGrip = 9f, TrustedBraking = 7f;
     /// <summary>A bend is taken wider than its middle line by about this much of the road's width.</summary>
     const float LineWidening = 0.9f;
     /// <summary>Below the safe speed by this much the driver accelerates; above it by this much it brakes (m/s).</summary>
@@ -24,6 +23,8 @@ public sealed partial class KeyboardDriver
     const float OverSteerLift = 1.4f;
 
     float steerDebt;
+    /// <summary>The speeds the driver thinks each stretch of the lap allows, from the bends it has seen.</summary>
+    float[]? safeSpeeds;
 
     /// <summary>The steering the driver wants, in parts of full lock (positive right).</summary>
     public float SteerDemand { get; private set; }
@@ -57,23 +58,13 @@ public sealed partial class KeyboardDriver
         var right = new Vector2(forward.Y, -forward.X);
         var from = new Vector2(p.X, p.Z) + new Vector2(MathF.Sin(lastHeading), MathF.Cos(lastHeading)) * travelled;
         float aim = Math.Clamp(speed * AimSeconds, MinAim, MaxAim);
-        var target = road!.PointAhead(travelled + aim, LineOffset(travelled + aim));
+        var target = road!.PointAhead(travelled + aim, road.LineOffset(travelled + aim));
         var to = target - from;
         float distance = MathF.Max(1f, to.Length());
         float sin = Vector2.Dot(to, right) / distance;
         if (Vector2.Dot(to, forward) < 0f) sin = MathF.Sign(sin == 0f ? 1f : sin);
         float curvature = 2f * sin / distance;
         return curvature / TurnAtFullLock(speed);
-    }
-
-    /// <summary>Where across the road the driver aims: towards the inside of the bend it is in or about to enter,
-    /// kept off the kerbs.</summary>
-    float LineOffset(float ahead)
-    {
-        float bend = road!.CurvatureAhead(ahead);
-        float room = road.HalfWidth - 1.5f;
-        if (bend == 0f) return 0f;
-        return -MathF.Sign(bend) * room * 0.4f;
     }
 
     /// <summary>Turns the wanted steering into held keys: full lock held, a part of it spread over taps.</summary>
@@ -91,20 +82,8 @@ public sealed partial class KeyboardDriver
     /// <summary>How tightly full lock turns the car at <paramref name="speed"/>: the steering's own limit, or the tyres'.</summary>
     static float TurnAtFullLock(float speed) => MathF.Min(FullLockCurvature, SidePull / MathF.Max(1f, speed * speed));
 
-    /// <summary>The fastest speed from which the driver can still slow for every bend in sight.</summary>
-    float SafeSpeedAhead(float travelled)
-    {
-        float safe = float.MaxValue;
-        float widening = road!.HalfWidth * 2f * LineWidening;
-        for (float s = 0f; s <= BendHorizon; s += BendStep)
-        {
-            float k = MathF.Abs(road.CurvatureAhead(travelled + s));
-            if (k < 1e-4f) continue;
-            float bendSpeed2 = TrustedGrip * (1f / k + widening);
-            safe = MathF.Min(safe, MathF.Sqrt(bendSpeed2 + 2f * TrustedBraking * s));
-        }
-        return safe;
-    }
+    /// <summary>The fastest speed from which the driver can still slow for every bend ahead.</summary>
+    float SafeSpeedAhead(float travelled) => road!.SpeedAhead(safeSpeeds!, travelled);
 
     /// <summary>Decides to hold or leave a key, unless it changed too recently.</summary>
     void ChooseHeld(int key, bool down)

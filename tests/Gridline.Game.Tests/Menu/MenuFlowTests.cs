@@ -97,4 +97,14 @@ public class MenuFlowTests
         Assert.False(menu.Menu.menuVehicles[1].unlocked);
         Assert.True(menu.Shown("VehicleSelectPanel/BuyBtn"));
     }
+
+    [Fact]
+    public void The_car_menu_plays_the_menus_music()
+    {
+        using var menu = new MenuScene();
+        var source = BGSoundManager.Instance.GetComponent<AudioSource>()!;
+        Assert.Same(MenuArt.Music, source.Clip);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.75f, source.Volume, 3);
+    }
 }

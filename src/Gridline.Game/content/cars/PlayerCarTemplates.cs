@@ -60,6 +60,8 @@ public static class PlayerCarTemplates
         CarCustomization.ApplyStored(root, car);
         root.AddComponent<PlayerControl>();
         root.AddComponent<KeyboardDriver>();
+        root.AddComponent<DrivingAssists>();
+        root.AddComponent<RacingLine>();
         var driver = root.AddComponent<OpponentControl>();
         driver.Enabled = false;
         CopyDriving(driver, car.Driver);
