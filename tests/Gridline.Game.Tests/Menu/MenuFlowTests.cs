@@ -77,12 +77,14 @@ public class MenuFlowTests
         Assert.Equal(rook.Name, MenuScene.RacedPlayer.racerDetails.vehicleName);
     }
 
-    [Fact]
-    public void A_stored_wallet_below_zero_is_put_back_to_zero_with_one_warning()
+    [Theory]
+    [InlineData("STORECOINS", Currency.Coins)]
+    [InlineData("Currency", Currency.Credits)]
+    public void A_stored_balance_below_zero_is_put_back_to_zero_with_one_warning(string key, Currency currency)
     {
-        using var menu = new MenuScene(() => Prefs.SetInt("STORECOINS", -300));
-        Assert.Equal(0, StoreManager.GetCoins());
-        Assert.Equal("0", GameModeSelectionHandler.Instance!.coinsTxt!.Value);
+        using var menu = new MenuScene(() => Prefs.SetInt(key, -300));
+        Assert.Equal(0, Money.Balance(currency));
+        Assert.Equal("0", menu.Get<Text>($"GameModePanel/CoinsObj/{currency}/Value").Value);
         Assert.Single(menu.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
     }
 
