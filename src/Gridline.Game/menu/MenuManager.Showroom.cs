@@ -115,7 +115,7 @@ public sealed partial class MenuManager
     {
         ButtonSFX();
         if (state == State.VehicleSelect) BuyCar();
-        if (state == State.TrackSelect) Offer(Currency.Credits, CurrentTrack.price, "Do you really want to buy Level " + (trackIndex + 1) + "?");
+        if (state == State.TrackSelect) Offer(Currency.Credits, CurrentTrack.price, "Do you really want to purchase this track?");
         if (state == State.Customize) Offer(Currency.Credits, incartCr, "Do you really want to make this purchase?");
     }
 
