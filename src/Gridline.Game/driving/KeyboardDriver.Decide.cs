@@ -19,10 +19,13 @@ public sealed partial class KeyboardDriver
     const float LineWidening = 0.9f;
     /// <summary>Below the safe speed by this much the driver accelerates; above it by this much it brakes (m/s).</summary>
     const float ThrottleMargin = 0.3f, BrakeMargin = 1.5f;
+    /// <summary>Slower than this (m/s) for this long (s) with the accelerator held, the car is stuck; the driver backs
+    /// off for this long (s).</summary>
+    const float StuckSpeed = 0.8f, StuckSeconds = 1.5f, BackOffSeconds = 1.4f;
     /// <summary>Steering asked past full lock by this much means the bend is too fast: lift.</summary>
     const float OverSteerLift = 1.4f;
 
-    float steerDebt;
+    float steerDebt, stuckFor, backingOffUntil;
     /// <summary>The speeds the driver thinks each stretch of the lap allows, from the bends it has seen.</summary>
     float[]? safeSpeeds;
 
@@ -37,6 +40,7 @@ public sealed partial class KeyboardDriver
         float dt = Time.DeltaTime;
         float travelled = MathF.Max(0f, speed) * ReactionSeconds;
         SteerDemand = SteeringWanted(speed, travelled);
+        if (BackingOff(speed, dt)) return;
         Steer(dt);
         SafeSpeed = SafeSpeedAhead(travelled);
         float expected = speed + acceleration * ReactionSeconds;
@@ -46,6 +50,29 @@ public sealed partial class KeyboardDriver
         if (!brake && !accelerate && !decided[Throttle] && !decided[Brake]) accelerate = expected < SafeSpeed;
         ChooseHeld(Throttle, accelerate);
         ChooseHeld(Brake, brake);
+    }
+
+    /// <summary>
+    /// A car that will not move with the accelerator held (its nose against a wall, say) is backed off as a driver
+    /// would: brake held (which reverses once stopped) and the wheel turned the other way, so the nose swings
+    /// towards the road, for <see cref="BackOffSeconds"/>; then forwards again.
+    /// </summary>
+    bool BackingOff(float speed, float dt)
+    {
+        float now = Time.Elapsed;
+        if (now < backingOffUntil)
+        {
+            ChooseHeld(Throttle, false);
+            ChooseHeld(Brake, true);
+            ChooseHeld(Right, SteerDemand < 0f);
+            ChooseHeld(Left, SteerDemand > 0f);
+            return true;
+        }
+        stuckFor = pressed[Throttle] && MathF.Abs(speed) < StuckSpeed ? stuckFor + dt : 0f;
+        if (stuckFor < StuckSeconds) return false;
+        stuckFor = 0f;
+        backingOffUntil = now + BackOffSeconds;
+        return true;
     }
 
     /// <summary>Pure pursuit from where the car will be when the hands act: the curvature that reaches a point on

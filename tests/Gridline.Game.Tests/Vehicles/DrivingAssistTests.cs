@@ -105,5 +105,8 @@ public class DrivingAssistTests
         person.Host.RunUntil(() => person.Player.finishedRace, 120 * 60, "the model to finish its lap");
         var report = RaceReport.Build(0)!["racers"]!.AsArray().Single(r => (string?)r!["tag"] == Tags.Player)!;
         Assert.Equal("steering", (string?)report["assists"]!.AsArray().Single());
+        var note = EngineObject.FindObjectOfType<AssistsNote>(includeInactive: true)!;
+        person.Host.RunUntil(() => note.GameObject.ActiveInHierarchy, 30 * 60, "the results to show");
+        Assert.Equal("DRIVING ASSISTS: STEERING", note.label!.Value);
     }
 }
