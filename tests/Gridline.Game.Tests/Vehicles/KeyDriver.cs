@@ -19,17 +19,31 @@ sealed class KeyDriver(HeadlessHost host, TrackLayout layout, VehicleControl car
     /// <summary>The car's heading less the track's, degrees, positive to the right.</summary>
     public float Heading { get; private set; }
 
-    public void Measure()
+    /// <param name="anywhere">Look for the car along the whole lap, not only near where it was.</param>
+    public void Measure(bool anywhere = false)
     {
         var p = car.Transform.Position;
-        float best = float.MaxValue;
-        for (float d = At - 10f; d <= At + 30f; d += 0.25f)
+        if (anywhere) At = Nearest(p, 0f, layout.Length, 1f);
+        At = layout.Line.Wrap(Nearest(p, At - 10f, At + 30f, 0.25f));
+        MeasureAcross(p);
+    }
+
+    /// <summary>Metres from <paramref name="from"/> on to <paramref name="to"/> along the lap, −half a lap to +half.</summary>
+    public float Ahead(float from, float to) => layout.Line.Wrap(to - from + layout.Length * 0.5f) - layout.Length * 0.5f;
+
+    float Nearest(Vector3 p, float from, float to, float step)
+    {
+        float best = float.MaxValue, at = from;
+        for (float d = from; d < to; d += step)
         {
-            var q = layout.Ground(d, 0f, p.Y);
-            float dist = Vector3.DistanceSquared(q, p);
-            if (dist < best) (best, At) = (dist, d);
+            float dist = Vector3.DistanceSquared(layout.Ground(d, 0f, p.Y), p);
+            if (dist < best) (best, at) = (dist, d);
         }
-        At = layout.Line.Wrap(At);
+        return at;
+    }
+
+    void MeasureAcross(Vector3 p)
+    {
         var right = layout.Line.RightAt(At);
         var centre = layout.Ground(At, 0f, p.Y);
         Offset = (p.X - centre.X) * right.X + (p.Z - centre.Z) * right.Y;

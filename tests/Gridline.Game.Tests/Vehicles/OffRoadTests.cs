@@ -4,52 +4,7 @@ namespace Gridline.Game.Tests.Vehicles;
 /// never stops, comes back on, and scrapes along a wall it meets at an angle instead of sticking to it.</summary>
 public class OffRoadTests
 {
-    /// <summary>A one-lap race on <paramref name="track"/> in the starting car, released, with no opponents.</summary>
     static TrackRace Race(string track) => new(track);
-
-    sealed class TrackRace : IDisposable
-    {
-        public TrackRace(string track)
-        {
-            Host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
-            Prefs.SetString("PlayerVehicle", "Pebble");
-            Prefs.SetInt("Laps", 1);
-            Prefs.SetInt("Opponents", 0);
-            Prefs.SetString("RaceType", nameof(RaceType.Circuit));
-            Host.LoadScene(track);
-            Host.Step(2);
-            RaceUI.instance!.StartCountDown(0f);
-            Host.RunUntil(() => RaceManager.instance!.raceStarted, 900, "the cars to be released");
-            Layout = TrackCatalog.Layout(track);
-            Car = EngineObject.FindObjectsOfType<VehicleControl>().Single(c => c.CompareTag(Tags.Player));
-            // The longest straight, so the car leaves the road and comes back before the next bend.
-            var straight = Layout.Line.Straights().MaxBy(s => s.length);
-            Start = Layout.Line.Wrap(straight.start + 10f);
-            Driver = new KeyDriver(Host, Layout, Car, Start);
-        }
-
-        public HeadlessHost Host { get; }
-        public TrackLayout Layout { get; }
-        public VehicleControl Car { get; }
-        public KeyDriver Driver { get; }
-        public float Start { get; }
-        public float Kph => Car.currentSpeed;
-
-        /// <summary>What every wheel stands on, or null when they disagree or one is in the air.</summary>
-        public string? Under()
-        {
-            string? tag = null;
-            foreach (var w in Car.wheels)
-            {
-                if (!w.collider.GetGroundHit(out var hit) || hit.Collider == null) return null;
-                if (tag != null && tag != hit.Collider.GameObject.Tag) return null;
-                tag = hit.Collider.GameObject.Tag;
-            }
-            return tag;
-        }
-
-        public void Dispose() => Host.Dispose();
-    }
 
     [Theory]
     [InlineData("Track01", "grass")]
@@ -108,14 +63,7 @@ public class OffRoadTests
     public void Nose_against_the_wall_with_the_throttle_held_the_box_stays_in_first_and_reverse_backs_the_car_out()
     {
         using var r = Race("Track01");
-        var body = r.Car.GetComponent<Rigidbody>()!;
-        var rotation = r.Layout.Heading(r.Start) * Quat.Euler(0f, 90f, 0f);
-        body.Position = r.Layout.Ground(r.Start, 0f, TrackLayout.SpawnHeight);
-        body.Rotation = rotation;
-        body.Velocity = Vector3.Transform(Vector3.UnitZ, rotation) * (70f / 3.6f);
-        r.Car.currentGear = 3;
-        r.Host.Input.Press(Key.Up);
-        r.Host.Step(240);
+        r.IntoTheWall();
         // Head on into the wall: the front wheels spin against it, which reads as a fast engine, and the box must
         // not stay in the gear it arrived in.
         Assert.Equal(1, r.Car.currentGear);
