@@ -95,6 +95,7 @@ public partial class RaceUI : Behaviour
         UpdateUIPanels();
         InitMasterVolume();
         if (PlayerControl.autoplay || KeyboardDriver.drivesPlayer) StartCoroutine(AnswerPreRacePanels());
+        else if (RaceManager.instance is { _raceState: RaceState.StartNitro } rm && NitroOffer.AskedBefore(rm)) StartCoroutine(PassOverNitroOffer());
     }
 
     /// <summary>The listener goes on first, so loading the stored volume into the slider also applies it.</summary>
