@@ -141,6 +141,8 @@ public partial class RaceUI
         if (rewardTag != null) rewardTag.Show(Currency.Coins, coins);
         else SetText(RewardTxt, Money.Format(coins));
         Show(coinsBox, levelRace);
+        // Without coins to show, the best lap has the row to itself.
+        if (bestLapBox != null) RectTransform.Of(bestLapBox).AnchoredPosition = new Vector2(levelRace ? 110f : 0f, -37f);
         // A custom race has no next level: its way on is another race.
         SetText(nextLabel, levelRace ? "NEXT" : "NEW RACE");
         if (LvlCompletePageHandler.Instance != null) LvlCompletePageHandler.Instance.Open();

@@ -54,7 +54,7 @@ public partial class RaceUI : Behaviour
     /// <summary>The headings of the level-complete and level-fail pages, the line under the complete page's place, the
     /// complete page's coins and its way on.</summary>
     public Text? completeHeading, failHeading, completeReason, nextLabel;
-    public GameObject? coinsBox;
+    public GameObject? coinsBox, bestLapBox;
     /// <summary>The coins the level paid, with the coins' icon; its text is <see cref="RewardTxt"/>.</summary>
     internal MoneyTag? rewardTag;
     /// <summary>The drift results' medal and what it would take to earn the next.</summary>

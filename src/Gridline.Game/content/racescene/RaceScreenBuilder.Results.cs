@@ -129,8 +129,10 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Label("RewardCaption", coins, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, Money.Title(Currency.Coins), colour: RaceScreenKit.Muted);
         ui.rewardTag = MoneyTag.Create("Reward", coins, new Vector2(200f, 44f), new Vector2(0f, -18f), 36, Currency.Coins);
         ui.RewardTxt = ui.rewardTag.text;
-        RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(110f, -20f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
-        ui.BestLapTxt = RaceScreenKit.Label("BestLap", popup, new Vector2(200f, 44f), new Vector2(110f, -55f), 32, bold: true);
+        var bestLap = RaceScreenKit.Group("BestLapBox", popup, new Vector2(200f, 80f), new Vector2(110f, -37f)).Transform;
+        ui.bestLapBox = bestLap.GameObject;
+        RaceScreenKit.Label("BestLapCaption", bestLap, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
+        ui.BestLapTxt = RaceScreenKit.Label("BestLap", bestLap, new Vector2(200f, 44f), new Vector2(0f, -18f), 32, bold: true);
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
