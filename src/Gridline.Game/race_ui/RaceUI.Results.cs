@@ -105,11 +105,11 @@ public partial class RaceUI
     static void FillResultRow(RacerInfoUI row, Statistics racer, int place, bool speedTrap, bool graceOver)
     {
         SetText(row.position, Number(place));
-        string name = racer.racerDetails.racerName;
-        SetText(row.name, speedTrap ? WithSpeed(name, racer.speedRecord) : name);
+        SetText(row.name, racer.racerDetails.racerName);
         string total = racer.knockedOut ? "Knocked Out" : racer.finishedRace ? racer.totalRaceTime : graceOver ? DidNotFinish : StillRunning;
         SetText(row.totalTime, total);
-        SetText(row.bestLapTime, OrNoTime(racer.bestLapTime));
+        // What ranks a speed-trap racer, in a column of its own where the name would leave it too small to read.
+        SetText(row.bestLapTime, speedTrap ? SpeedReadout.Text(racer.speedRecord, SpeedUnit.KPH) : OrNoTime(racer.bestLapTime));
         SetText(row.vehicleName, racer.racerDetails.vehicleName);
     }
 

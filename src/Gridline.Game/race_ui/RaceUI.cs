@@ -55,6 +55,8 @@ public partial class RaceUI : Behaviour
     /// complete page's coins and its way on.</summary>
     public Text? completeHeading, failHeading, completeReason, nextLabel;
     public GameObject? coinsBox, bestLapBox;
+    /// <summary>The results' best-lap column title: a speed-trap race shows the traps' sum there.</summary>
+    public Text? bestLapHeader;
     /// <summary>The coins the level paid, with the coins' icon; its text is <see cref="RewardTxt"/>.</summary>
     internal MoneyTag? rewardTag;
     /// <summary>The drift results' medal and what it would take to earn the next.</summary>
@@ -158,6 +160,7 @@ public partial class RaceUI : Behaviour
         if (raceResultsPanel != null) raceResultsPanel.SetActive(!drift);
         if (driftResultsPanel != null) driftResultsPanel.SetActive(drift);
         SetText(exitLabel, rm._raceType == RaceType.TimeTrial ? "FINISH" : "EXIT RACE");
+        SetText(bestLapHeader, rm._raceType == RaceType.SpeedTrap ? "TRAPS" : "BEST LAP");
         if (positionCaption != null) positionCaption.GameObject.SetActive(!drift);
         if (!drift) return;
         SetText(driftUI.goldPoints, "GOLD " + Points(rm.goldDriftPoints));
