@@ -38,7 +38,7 @@ internal sealed class BenchRace : IDisposable
         GameBoot.Boot();
         var cars = CarCatalogue.All;
         Resources.Register("PlayerVehicles/" + PlayerResource, new Prefab(cars[4].ResourceName, () => CarBuilder.BuildRacer(cars[4], Tags.Player)));
-        SceneManager.Register(track, TrackCatalog.BuildIndex(track), () =>
+        SceneManager.Register(track, TrackCatalog.BuildIndex(track), replace: true, build: () =>
         {
             RaceSceneBuilder.Build(track);
             var rm = EngineObject.FindObjectOfType<RaceManager>()!;

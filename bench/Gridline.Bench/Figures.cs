@@ -11,7 +11,10 @@ namespace Gridline.Bench;
 /// <c>step [TRACK]</c> — microseconds a fixed step of the race takes, beside bare Jitter given the same work;
 /// <c>phases</c> — bytes per frame of each step of the frame loop; <c>memory</c> — what a built race holds;
 /// <c>restart</c> — the wall time of reloading the race scene, from the call to the first frame of the new race
-/// (what a restart costs beyond its fade); <c>created</c> — objects made while the race runs.
+/// (what a restart costs beyond its fade); <c>created</c> — objects made while the race runs; <c>driver</c> — what the
+/// keyboard model and the driving assists cost a race frame (<see cref="DriverFigures"/>); <c>window</c> — frames of
+/// a race and of the same track's empty scene drawn in real windows (<see cref="WindowFigures"/>); <c>frames</c> adds
+/// those rows, at 1920 × 1080, when a display and the desktop program's Release build are there.
 /// </summary>
 internal static class Figures
 {
@@ -28,8 +31,10 @@ internal static class Figures
             case "created": Created(track); return 0;
             case "memory": Memory(track); return 0;
             case "restart": Restart(track); return 0;
+            case "window": return WindowFigures.Run(args[1..]);
+            case "driver": DriverFigures.Run(track); return 0;
             default:
-                Console.Error.WriteLine("figures: alloc | frames | step | phases | memory | restart | created, then a track (Track01)");
+                Console.Error.WriteLine("figures: alloc | frames | step | phases | memory | restart | created | driver | window, then a track (Track01)");
                 return 2;
         }
     }
@@ -198,5 +203,6 @@ internal static class Figures
         double median = batches[batches.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames {track}: {median:0.000} ms a steady headless race frame (median of {batches.Count} batches of {Batch}, frames {From}–{To}), {1000.0 / 60.0 / median:0}× real time"));
+        if (WindowFigures.CanRun(out string build)) WindowFigures.Print(track, "1920x1080", quality: 1, rounds: 1, frames: 600, [build]);
     }
 }

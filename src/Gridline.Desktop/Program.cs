@@ -21,6 +21,17 @@ public static class Program
             Console.Write(OptionParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Gridline {Application.Version}");
+            return 0;
+        }
+        // Told before the game starts, not after a run whose picture or report had nowhere to go.
+        if ((OutputFile.Problem(options.ScreenshotPath, "--screenshot") ?? OutputFile.Problem(options.ReportPath, "--report")) is { } badFile)
+        {
+            Console.Error.WriteLine($"Gridline: {badFile}");
+            return UsageError;
+        }
         return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

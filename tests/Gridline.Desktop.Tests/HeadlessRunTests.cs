@@ -25,7 +25,7 @@ public class HeadlessRunTests
                 "--set", "coins=250", "--set", "volume=0.5", "--set", "name=Ada", "--set", "coins=300");
 
             Assert.Equal(0, code);
-            Assert.Contains("scene Sandbox loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
+            Assert.Equal("Sandbox", SceneManager.ActiveScene.Name);
             using var host = new HeadlessHost(new HostOptions { DataDirectory = dir });
             Assert.Equal(300, Prefs.GetInt("coins"));
             Assert.Equal(0.5f, Prefs.GetFloat("volume"));
@@ -56,7 +56,7 @@ public class HeadlessRunTests
         try
         {
             Assert.Equal(0, Run("--headless", "--frames", "5", "--data-dir", dir));
-            Assert.Contains("scene Startup loaded", File.ReadAllText(Path.Combine(dir, "gridline.log")));
+            Assert.Equal(new Scene("Startup", 0), SceneManager.ActiveScene);
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -62,7 +62,7 @@ public class OptionParserTests
     [Fact]
     public void Usage_names_every_option()
     {
-        foreach (var name in new[] { "--data-dir DIR", "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--set KEY=VALUE", "--headless", "--autoplay", "--help" })
+        foreach (var name in new[] { "--data-dir DIR", "--scene NAME", "--seed N", "--frames N", "--screenshot FILE", "--set KEY=VALUE", "--headless", "--autoplay", "--version", "--help" })
             Assert.Contains(name, OptionParser.Usage);
     }
 
@@ -92,5 +92,17 @@ public class OptionParserTests
             Console.SetError(oldErr);
         }
         Assert.Contains("Usage: Gridline", (code == 0 ? output : errors).ToString());
+    }
+
+    [Fact]
+    public void Version_prints_the_build_version_and_exits_0()
+    {
+        var output = new StringWriter();
+        var oldOut = Console.Out;
+        Console.SetOut(output);
+        try { Assert.Equal(0, Program.Main(["--version"])); }
+        finally { Console.SetOut(oldOut); }
+        Assert.Equal($"Gridline {Application.Version}", output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", Application.Version);
     }
 }

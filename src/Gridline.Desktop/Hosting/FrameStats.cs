@@ -36,21 +36,32 @@ internal sealed class FrameStats
         return null;
     }
 
+    /// <summary>How frame times spread: the median, the 95th and 99th percentiles (the time that many frames in a
+    /// hundred stay within) and the longest frame, in seconds.</summary>
+    internal readonly record struct Spread(float Median, float P95, float P99, float Longest)
+    {
+        public static Spread Of(IReadOnlyCollection<float> times)
+        {
+            var sorted = times.Order().ToArray();
+            float At(double share) => sorted[(int)Math.Clamp(Math.Ceiling(sorted.Length * share) - 1, 0, sorted.Length - 1)];
+            return new Spread(sorted[sorted.Length / 2], At(0.95), At(0.99), sorted[^1]);
+        }
+    }
+
     public string Report()
     {
         var steady = times.Count > WarmUpFrames * 2 ? times.Skip(WarmUpFrames).ToList() : times;
         if (steady.Count == 0) return "window: no frames";
         double total = steady.Sum(t => (double)t);
-        var sorted = steady.Order().ToList();
-        float p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
-        float median = sorted[sorted.Count / 2];
+        var spread = Spread.Of(steady);
         int counted = Math.Max(1, times.Count - WarmUpFrames);
         double cpu = times.Count > WarmUpFrames * 2 ? (Process.GetCurrentProcess().TotalProcessorTime - cpuAtWarm).TotalMilliseconds / counted : double.NaN;
         double allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarm) / (double)counted;
         double main = times.Count > WarmUpFrames * 2 && MainThreadTime() - mainAtWarm is { } spent ? spent.TotalMilliseconds / counted : double.NaN;
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {times.Count} frames at {Rl.Raylib.GetScreenWidth()}x{Rl.Raylib.GetScreenHeight()}, {steady.Count / total:0.0} frames per second " +
-            $"(mean {total / steady.Count * 1000:0.00} ms, median {median * 1000:0.00} ms, 95th percentile {p95 * 1000:0.00} ms), " +
+            $"(mean {total / steady.Count * 1000:0.00} ms, median {spread.Median * 1000:0.00} ms, 95th percentile {spread.P95 * 1000:0.00} ms, " +
+            $"99th percentile {spread.P99 * 1000:0.00} ms, longest {spread.Longest * 1000:0.00} ms), " +
             $"{cpu:0.00} ms of processor time a frame ({main:0.00} ms on the drawing thread), " +
             $"{calls / (double)counted:0} mesh draw calls, {vertices / (double)counted:0} vertices and {triangles / (double)counted:0} triangles a frame, " +
             $"{allocated:0} bytes allocated a frame on the main thread");

@@ -17,6 +17,7 @@ internal static class GameStart
         Log.SetVerbose(options.Verbose);
         string dataDir = DataDirectory(options.DataDirectory ?? Application.DefaultDataPath());
         if (TryCreate(dataDir)) Log.OpenFile(Path.Combine(dataDir, "gridline.log"));
+        Log.Info($"Gridline {Application.Version}");
         // An unusable folder still starts the game: the store keeps its values in memory and says why, and the
         // game tells the player that progress is not being saved.
         EngineState.Reset(dataDir, seed);

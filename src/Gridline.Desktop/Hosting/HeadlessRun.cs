@@ -19,6 +19,7 @@ internal static class HeadlessRun
             return 2;
         }
         Input.UseBackend(new NullInput());
+        Time.FramesOutrunTheClock = true;
         // Nobody hears a headless run: the clips move on, the mixing is skipped.
         AudioOutput.Mixing = false;
         var loop = new FrameLoop();

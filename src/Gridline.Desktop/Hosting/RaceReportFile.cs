@@ -42,17 +42,13 @@ internal sealed class RaceReportFile : IDisposable
             Log.Error($"--report: no race is running, nothing written to {path}");
             return;
         }
-        try
+        Written = OutputFile.TryWrite(path, "--report", ".json", temp =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, json);
-            Written = true;
-            Log.Info($"race report written to {path}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"--report: cannot write {path}: {e.Message}");
-        }
+            File.WriteAllText(temp, json);
+            return true;
+        }, out string error);
+        if (Written) Log.Info($"race report written to {path}");
+        else Log.Error($"cannot write the race report: {error}");
     }
 
     public void Dispose() => RaceReport.PlayerRaceEnded -= OnPlayerRaceEnded;

@@ -15,6 +15,11 @@ internal static class WindowRun
 
     public static int Run(GameOptions options)
     {
+        if (WindowLibrary.Problem() is { } broken)
+        {
+            Console.Error.WriteLine(broken);
+            return 1;
+        }
         if (DisplayProbe.Problem() is { } noDisplay) return CannotOpen(noDisplay);
         if (GameStart.Begin(options, options.Seed ?? Environment.TickCount) is { } error)
         {

@@ -21,6 +21,7 @@ internal sealed class GameOptions
     /// <summary>A model of a person at the keyboard drives the player's car instead (--autoplay keyboard).</summary>
     public bool KeyboardAutoplay { get; set; }
     public bool Help { get; set; }
+    public bool ShowVersion { get; set; }
     /// <summary>Debug lines go to the console and the log file too.</summary>
     public bool Verbose { get; set; }
     /// <summary>Stored keys written before the game starts, in command-line order.</summary>

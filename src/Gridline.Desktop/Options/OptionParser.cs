@@ -34,6 +34,7 @@ internal static class OptionParser
         new("--verbose", null, "write debug lines to the console and the log file too", (o, _) => { o.Verbose = true; return null; }),
         new("--autoplay", null, "let the computer drive the player's car in races; --autoplay keyboard: a model of a person at the keys",
             Autoplay, ["keyboard"]),
+        new("--version", null, "print the game's version", (o, _) => { o.ShowVersion = true; return null; }),
         new("--help", null, "show this help", (o, _) => { o.Help = true; return null; }),
     ];
 

@@ -70,6 +70,7 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         {
             if (staticOnly is { } s && r.IsStatic != s) continue;
             if (!camera.DrawsLayer(r.GameObject.Layer) || r.Mesh is not { } mesh) continue;
+            if (EmptyScene.On && !EmptyScene.Draws(r.GameObject)) continue;
             if (meshes.Get(mesh) is not { } gpu) continue;
             // Where physics interpolation shows a moving body this frame, not where its last step left it.
             var model = r.Transform.RenderLocalToWorld;
@@ -159,8 +160,9 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     void DrawSingle(in DrawItem item)
     {
-        var program = (item.Lamps != 0 || !item.Static) && lampSingle is not null ? lampSingle : single;
-        program.SetSurface(item.Material, textures.Get(item.Material.MainTexture));
+        var texture = textures.Get(item.Material.MainTexture);
+        var program = ((item.Lamps != 0 || !item.Static) && lampSingle is not null ? lampSingle : single).For(texture);
+        program.SetSurface(item.Material, texture);
         program.UseLamps(lighting, item.Lamps);
         var model = GpuMatrix.From(item.Model);
         foreach (var chunk in item.Mesh.Chunks)
@@ -180,8 +182,9 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
             lamps |= opaque[start + k].Lamps;
         }
         var first = opaque[start];
-        var program = (lamps != 0 || !first.Static) && lampInstanced is not null ? lampInstanced : instanced;
-        program.SetSurface(first.Material, textures.Get(first.Material.MainTexture));
+        var texture = textures.Get(first.Material.MainTexture);
+        var program = ((lamps != 0 || !first.Static) && lampInstanced is not null ? lampInstanced : instanced).For(texture);
+        program.SetSurface(first.Material, texture);
         program.UseLamps(lighting, lamps);
         Raylib.DrawMeshInstanced(first.Mesh.Chunks[0], program.Material, transforms, count);
         Note(first.Kind, first.Mesh.Chunks[0], count);

@@ -30,10 +30,11 @@ internal sealed partial class SceneRenderer
         passes?.Mark("  sky");
         queue.DrawOpaque();
         passes?.Mark("  opaque");
-        if (content != Content.StaticOnly) texts.Draw(camera, frustum);
+        bool moving = content != Content.StaticOnly && !EmptyScene.On;
+        if (moving) texts.Draw(camera, frustum);
         queue.DrawBlended();
         passes?.Mark("  texts and blended");
-        if (content != Content.StaticOnly)
+        if (moving)
         {
             particles.Draw(camera, quality.ParticleShare);
             glows.Draw(camera);
@@ -104,7 +105,7 @@ internal sealed partial class SceneRenderer
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)rect.X, (int)rect.Y, (int)rect.Z, (int)rect.W);
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        Rlgl.ClearScreenBuffers();
+        Framebuffers.ClearAll();
         Rlgl.DisableScissorTest();
     }
 

@@ -32,8 +32,14 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         pixelLit = new SurfaceProgram(ShaderSource.SurfaceVertex, ShaderSource.SurfaceFragment, instanced: false);
         pixelLitInstanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
-        vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false);
-        vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true);
+        vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false)
+        {
+            Plain = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitPlainFragment, instanced: false),
+        };
+        vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true)
+        {
+            Plain = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitPlainFragment, instanced: true),
+        };
         queue = new DrawQueue(meshes, Textures, lighting);
         softSpot = SoftSpot();
         skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
@@ -61,7 +67,11 @@ internal sealed partial class SceneRenderer : IDisposable
         queue.ResetCount();
         Camera.GetAllCameras(cameras);
         // Clearing a multisampled window costs about as much as drawing a few boxes; skip it when it would be painted over.
-        if (!PaintsWholeScreen(cameras.Find(c => c.TargetTexture is null))) Raylib.ClearBackground(Rl.Color.Black);
+        if (!PaintsWholeScreen(cameras.Find(c => c.TargetTexture is null)))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            Framebuffers.ClearAll();
+        }
         passes?.Mark("clear");
         foreach (var camera in cameras)
         {

@@ -141,10 +141,11 @@ internal static class ShaderSource
         """;
 
     /// <summary>
-    /// The same light worked out at the corners of each triangle instead of at every pixel: a software rasteriser
-    /// then interpolates one colour and one fog share rather than a position and a normal, and does no lighting per
-    /// pixel. Sun and ambient light look alike on the game's faceted shapes; lamps and fog are smoother. A mesh
-    /// without normals is lit as if it faced up.
+    /// The same light worked out at the corners of each triangle instead of at every pixel, and with it everything
+    /// but the texture: colour × light, less the fog's share, to multiply the texture by, and glow plus fog to add.
+    /// A software rasteriser then interpolates a colour and an addition rather than a position and a normal, and
+    /// does two operations a pixel. Sun and ambient light look alike on the game's faceted shapes; lamps and fog are
+    /// smoother. A mesh without normals is lit as if it faced up.
     /// </summary>
     const string VertexLitHead = """
         #version 330
@@ -154,6 +155,8 @@ internal static class ShaderSource
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
         uniform vec3 surface;          // x: lit, y: opaque, z: textured
         uniform vec3 ambient;
         uniform vec3 sunDirection;
@@ -162,9 +165,8 @@ internal static class ShaderSource
         uniform vec4 fogColor;
         uniform vec2 fogRange;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec4 fragColor;            // rgb: times the texture; a: opacity
+        out vec3 fragAdd;
 
         const float Wrap = 0.35;
         """ + LampLight + """
@@ -179,7 +181,6 @@ internal static class ShaderSource
         {
             vec3 position = vec3(model * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
             vec3 light = vec3(1.0);
             if (surface.x > 0.5)
             {
@@ -187,9 +188,11 @@ internal static class ShaderSource
                 float sun = max((dot(n, -sunDirection) + Wrap) / (1.0 + Wrap), 0.0);
                 light = ambient * (0.85 + 0.15 * n.y) + sunColor * sun + lamps(position, n);
             }
-            fragLight = light;
             float span = max(fogRange.y - fogRange.x, 1e-4);
-            fragFog = fogColor.a * clamp((length(position - cameraPosition) - fogRange.x) / span, 0.0, 1.0);
+            float fog = fogColor.a * clamp((length(position - cameraPosition) - fogRange.x) / span, 0.0, 1.0);
+            vec4 albedo = colDiffuse * vertexColor;
+            fragColor = vec4(albedo.rgb * light * (1.0 - fog), surface.y > 0.5 ? 1.0 : albedo.a);
+            fragAdd = emission * (1.0 - fog) + fogColor.rgb * fog;
         }
         """;
 
@@ -197,24 +200,29 @@ internal static class ShaderSource
 
     public const string VertexLitInstancedVertex = VertexLitHead + InstancedMain;
 
+    /// <summary>A textured surface lit per vertex: one texture fetch, one multiply and add.</summary>
     public const string VertexLitFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec3 fragAdd;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 emission;
         uniform vec3 surface;
-        uniform vec4 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = (surface.z > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
-            vec3 rgb = albedo.rgb * fragLight + emission;
-            finalColor = vec4(mix(rgb, fogColor.rgb, fragFog), surface.y > 0.5 ? 1.0 : albedo.a);
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = vec4(texel.rgb * fragColor.rgb + fragAdd, surface.y > 0.5 ? 1.0 : texel.a * fragColor.a);
         }
+        """;
+
+    /// <summary>A surface without a texture lit per vertex: its colour is all worked out at the corners.</summary>
+    public const string VertexLitPlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragAdd;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(fragColor.rgb + fragAdd, fragColor.a); }
         """;
 
     /// <summary>Vertex colour alone: the sky's gradient, which has no texture to sample.</summary>

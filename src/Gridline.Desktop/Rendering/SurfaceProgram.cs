@@ -44,6 +44,12 @@ internal sealed unsafe class SurfaceProgram : IDisposable
     public Rl.Shader Shader { get; }
     public Rl.Material Material;
 
+    /// <summary>The same program without the texture, for surfaces that have none; null when this one serves both.</summary>
+    public SurfaceProgram? Plain { get; init; }
+
+    /// <summary>The program for a surface with <paramref name="texture"/>: <see cref="Plain"/> when it is untextured.</summary>
+    public SurfaceProgram For(Rl.Texture2D texture) => Plain is { } plain && texture.Id == TextureCache.White.Id ? plain : this;
+
     int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
     /// <summary>What every surface of one camera's pass shares: the sun, ambient light and fog.</summary>
@@ -56,6 +62,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, light.FogColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, fogRange, light.FogRange, ShaderUniformDataType.Vec2);
         lastLamps = -1;
+        Plain?.SetScene(light);
     }
 
     /// <summary>Lights the next surfaces with the lamps of <paramref name="mask"/> (bits of the pass's lamps), at most
@@ -97,6 +104,7 @@ internal sealed unsafe class SurfaceProgram : IDisposable
 
     public void Dispose()
     {
+        Plain?.Dispose();
         Raylib.UnloadShader(Shader);
         Raylib.MemFree(Material.Maps);
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Gridline.Engine;
 
 /// <summary>
@@ -9,6 +11,10 @@ public static class Application
     /// <summary>Medium: what a player gets until they choose.</summary>
     const int DefaultQualityLevel = 1;
     static int qualityLevel = DefaultQualityLevel;
+
+    /// <summary>The game's version, as the build stamped it on the assemblies ("0.9.0").</summary>
+    public static string Version { get; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
 
     /// <summary>Where settings and logs are kept.</summary>
     public static string DataPath { get; internal set; } = DefaultDataPath();

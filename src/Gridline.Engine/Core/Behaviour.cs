@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Gridline.Engine;
 
@@ -6,7 +7,10 @@ namespace Gridline.Engine;
 /// A scripted component. Override the callbacks you need; callbacks a type does not override cost nothing.
 /// Awake and OnEnable run when the object becomes active, Start on the first frame after creation, before the first
 /// Update; disabled behaviours get no per-frame calls. Main thread only.
+/// Every behaviour type keeps its methods in a trimmed build: the engine looks up which callbacks a type overrides,
+/// and the methods <c>Invoke</c> calls by name, on the type itself.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract partial class Behaviour : SwitchableComponent
 {
     public bool IsActiveAndEnabled => IsLive;

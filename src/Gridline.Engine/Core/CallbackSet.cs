@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gridline.Engine;
@@ -18,16 +19,20 @@ internal static class CallbackScan
 {
     [ProcessWide] static readonly ConcurrentDictionary<Type, CallbackSet> cache = new();
 
-    public static CallbackSet Of(Type type) => cache.GetOrAdd(type, Scan);
+    public static CallbackSet Of([DynamicallyAccessedMembers(Methods)] Type type) =>
+        cache.TryGetValue(type, out var set) ? set : cache[type] = Scan(type);
+
+    /// <summary>What a behaviour type keeps of itself in a trimmed build, for the scans (see <see cref="Behaviour"/>).</summary>
+    internal const DynamicallyAccessedMemberTypes Methods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     /// <summary>True when <paramref name="type"/> declares its own override of the named callback of <paramref name="baseType"/>.</summary>
-    public static bool Overrides(Type type, Type baseType, string method, params Type[] parameters)
+    public static bool Overrides([DynamicallyAccessedMembers(Methods)] Type type, Type baseType, string method, params Type[] parameters)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == baseType && m.DeclaringType != baseType;
     }
 
-    static CallbackSet Scan(Type type)
+    static CallbackSet Scan([DynamicallyAccessedMembers(Methods)] Type type)
     {
         var set = CallbackSet.None;
         if (Overrides(type, typeof(Behaviour), nameof(Behaviour.Start))) set |= CallbackSet.Start;

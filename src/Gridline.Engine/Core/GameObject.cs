@@ -19,11 +19,6 @@ public sealed class GameObject : EngineObject
         World.Register(this);
     }
 
-    public GameObject(string name, params Type[] componentTypes) : this(name)
-    {
-        foreach (var t in componentTypes) AddComponent(t);
-    }
-
     public Transform Transform { get; }
     public string Tag { get; set; } = Tags.Untagged;
     /// <summary>Collision layer 0..31.</summary>
@@ -57,13 +52,6 @@ public sealed class GameObject : EngineObject
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)World.AddComponent(this, new T());
-
-    public Component AddComponent(Type type)
-    {
-        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform) || type.IsAbstract)
-            throw new ArgumentException($"{type.Name} is not a component that can be added", nameof(type));
-        return World.AddComponent(this, (Component)Activator.CreateInstance(type)!);
-    }
 
     public T? GetComponent<T>() where T : class
     {

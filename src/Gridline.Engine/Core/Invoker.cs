@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Gridline.Engine;
@@ -57,7 +58,10 @@ internal static class Invoker
         ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
         : () => method.Invoke(owner, null);
 
-    static MethodInfo? FindMethod(Type? type, string name)
+    // Every class on the walk up from a behaviour's own type is a behaviour too (or the engine's classes below it, which
+    // hold no method scheduled by name), and every behaviour type keeps its methods (see Behaviour).
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "the base types walked are behaviours, which keep their methods")]
+    static MethodInfo? FindMethod([DynamicallyAccessedMembers(CallbackScan.Methods)] Type? type, string name)
     {
         for (; type is not null; type = type.BaseType)
         {

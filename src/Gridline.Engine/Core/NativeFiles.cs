@@ -6,7 +6,7 @@ namespace Gridline.Engine;
 /// <summary>
 /// File opening that .NET does not offer: reading without blocking on a FIFO, and appending with the system's
 /// own append mode, so two processes writing one log interleave whole lines instead of overwriting each other, again
-/// without waiting on a FIFO in its place.
+/// without waiting on a FIFO in its place; and telling a regular file from a device, FIFO or socket.
 /// Uses the C library on Linux and macOS; elsewhere the closest .NET call.
 /// </summary>
 internal static partial class NativeFiles
@@ -56,6 +56,19 @@ internal static partial class NativeFiles
         }
     }
 
+    /// <summary>False for a device, FIFO or socket at <paramref name="path"/> (a link is followed). .NET tells files
+    /// only from folders; the kind comes from statx on Linux, whose layout is the same on every architecture.
+    /// Elsewhere, and when the path cannot be looked at, every file is taken as regular: opening it tells more.</summary>
+    public static bool IsRegularFile(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        Span<byte> status = stackalloc byte[256];
+        const int atFdCwd = -100, statxType = 0x1;
+        if (Statx(atFdCwd, path, 0, statxType, status) != 0) return true;
+        ushort mode = BitConverter.ToUInt16(status[28..30]);
+        return (mode & 0xF000) == 0x8000;
+    }
+
     static SafeFileHandle OpenNative(string path, int flags, int mode)
     {
         int fd = Open(path, flags, mode);
@@ -73,6 +86,9 @@ internal static partial class NativeFiles
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int directory, string path, int flags, uint mask, Span<byte> status);
 
     [LibraryImport("libc", EntryPoint = "lseek", SetLastError = true)]
     private static partial long Seek(SafeFileHandle fd, long offset, int whence);

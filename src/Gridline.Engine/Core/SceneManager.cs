@@ -34,9 +34,20 @@ public static class SceneManager
 
     public static int SceneCountInBuildSettings => byIndex.Count;
 
-    /// <summary>Adds a scene; <paramref name="buildIndex"/> below 0 leaves it out of the build list.</summary>
-    public static void Register(string name, int buildIndex, Action build)
+    /// <summary>Adds a scene; <paramref name="buildIndex"/> below 0 leaves it out of the build list. A name or a
+    /// build index already taken is refused: a new scene would silently take the old one's place (a new track at the
+    /// test track's index). With <paramref name="replace"/> the new scene stands in for whatever held the name and the
+    /// index, as a test's own build of a shipped scene does.</summary>
+    /// <exception cref="ArgumentException">The name or the index is taken and <paramref name="replace"/> is false.</exception>
+    public static void Register(string name, int buildIndex, Action build, bool replace = false)
     {
+        byIndex.TryGetValue(buildIndex, out var atIndex);
+        if (!replace && byName.TryGetValue(name, out var named))
+            throw new ArgumentException($"a scene \"{name}\" is already registered (build index {named.BuildIndex})", nameof(name));
+        if (!replace && atIndex is not null)
+            throw new ArgumentException($"build index {buildIndex} is already \"{atIndex.Name}\"'s; \"{name}\" needs another", nameof(buildIndex));
+        if (byName.TryGetValue(name, out var old) && ReferenceEquals(byIndex.GetValueOrDefault(old.BuildIndex), old)) byIndex.Remove(old.BuildIndex);
+        if (atIndex is not null && ReferenceEquals(byName.GetValueOrDefault(atIndex.Name), atIndex)) byName.Remove(atIndex.Name);
         var def = new Definition(name, buildIndex, build);
         byName[name] = def;
         if (buildIndex >= 0) byIndex[buildIndex] = def;
@@ -54,6 +65,9 @@ public static class SceneManager
     public static bool Exists(int buildIndex) => byIndex.ContainsKey(buildIndex);
 
     public static IEnumerable<string> SceneNames => byName.Keys;
+
+    /// <summary>The build index of the scene <paramref name="name"/>; -1 for a scene out of the build list, or none.</summary>
+    public static int BuildIndexOf(string name) => byName.TryGetValue(name, out var def) ? Math.Max(def.BuildIndex, -1) : -1;
 
     public static void LoadScene(string name) => Request(Lookup(name, null), null);
 

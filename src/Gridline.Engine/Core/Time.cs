@@ -27,6 +27,10 @@ public static class Time
     /// <summary>Frames begun so far; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
     public static bool InFixedStep { get; internal set; }
+    /// <summary>Set by a headless run, whose frames race ahead of the clock on the wall: a wait on the outside world
+    /// (a server answers in real time) then lasts its seconds of real time too. Tests leave it off, so their waits
+    /// stay a count of frames.</summary>
+    public static bool FramesOutrunTheClock { get; set; }
 
     static float timeScale = 1f;
     static double elapsed, unscaledElapsed, levelLoadAt, fixedElapsed;
@@ -58,5 +62,6 @@ public static class Time
         FixedDeltaTime = 0.02f;
         MaximumDeltaTime = 0.333f;
         InFixedStep = false;
+        FramesOutrunTheClock = false;
     }
 }

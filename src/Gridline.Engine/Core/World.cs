@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Gridline.Engine;
 
 /// <summary>
@@ -26,6 +28,9 @@ internal static partial class World
         if (batchDepth > 0) batched.Add(go.Transform);
     }
 
+    // Behaviour's own annotation keeps the methods of every behaviour type, which the compilers that trim honour on
+    // GetType; the analyser in the editor cannot see that through the base class.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Behaviour is annotated to keep its methods")]
     public static Component AddComponent(GameObject go, Component c)
     {
         if (go.IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed {go.Name}");

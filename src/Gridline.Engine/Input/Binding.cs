@@ -60,8 +60,9 @@ public readonly record struct Binding(BindingKind Kind, int Code)
         _ => Trigger(pad.RightTrigger),
     };
 
-    /// <summary>A stick's value in one direction with the dead zone removed and the rest stretched back to 0..1.</summary>
-    internal static float Stick(float v) => v < StickDeadZone ? 0f : MathF.Min(1f, (v - StickDeadZone) / (1f - StickDeadZone));
+    /// <summary>A stick's value in one direction with the dead zone removed and the rest stretched back to 0..1; a
+    /// pad that reports no number reads as a stick at rest.</summary>
+    internal static float Stick(float v) => !(v >= StickDeadZone) ? 0f : MathF.Min(1f, (v - StickDeadZone) / (1f - StickDeadZone));
 
     static float Trigger(float v) => v > TriggerDeadZone ? Math.Clamp(v, 0f, 1f) : 0f;
 

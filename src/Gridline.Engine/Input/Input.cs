@@ -93,6 +93,12 @@ public static partial class Input
     /// <summary>How far the named action is pressed, 0..1: a trigger's travel, 1 for a held key.</summary>
     public static float GetActionValue(string actionName) => InputActions.Value(InputAxes.Action(actionName), false);
 
+    /// <summary>The named action's keys and buttons alone: held or not.</summary>
+    public static bool GetActionDigital(string actionName) => InputActions.Digital(InputAxes.Action(actionName)) > 0f;
+
+    /// <summary>The named action's sticks and triggers alone (dead zone taken off), or a script's value, 0..1.</summary>
+    public static float GetActionAnalog(string actionName) => InputActions.Analog(InputAxes.Action(actionName));
+
     /// <summary>The first gamepad this frame (sticks +Y up).</summary>
     public static GamepadState Gamepad => InputSystem.Pad;
     public static bool GetGamepadButton(GamepadButton button) => InputSystem.PadButton(button, false);

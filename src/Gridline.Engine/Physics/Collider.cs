@@ -13,6 +13,7 @@ namespace Gridline.Engine;
 public abstract class Collider : SwitchableComponent
 {
     bool isTrigger;
+    float friction = PhysicsSystem.DefaultFriction;
 
     internal Rigidbody? Owner;
     internal JBody? StaticBody;
@@ -34,6 +35,18 @@ public abstract class Collider : SwitchableComponent
             if (isTrigger == value) return;
             isTrigger = value;
             ShapeChanged();
+        }
+    }
+
+    /// <summary>How much a static collider holds what slides along it (two surfaces touching take the larger of their
+    /// frictions). A collider on a rigid body takes its body's <see cref="Rigidbody.Friction"/> instead.</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = MathF.Max(0f, value);
+            if (StaticBody is not null) StaticBody.Friction = value;
         }
     }
 

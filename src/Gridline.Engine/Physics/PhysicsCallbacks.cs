@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Gridline.Engine;
 
@@ -33,9 +34,10 @@ internal static class PhysicsCallbacks
         (PhysicsEvents.CollisionExit, nameof(Behaviour.OnCollisionExit), typeof(Collision)),
     ];
 
-    public static PhysicsEvents Of(Type type) => cache.GetOrAdd(type, Scan);
+    public static PhysicsEvents Of([DynamicallyAccessedMembers(CallbackScan.Methods)] Type type) =>
+        cache.TryGetValue(type, out var set) ? set : cache[type] = Scan(type);
 
-    static PhysicsEvents Scan(Type type)
+    static PhysicsEvents Scan([DynamicallyAccessedMembers(CallbackScan.Methods)] Type type)
     {
         var set = PhysicsEvents.None;
         foreach (var (flag, name, arg) in methods)

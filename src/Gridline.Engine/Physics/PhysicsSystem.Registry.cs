@@ -113,7 +113,7 @@ internal static partial class PhysicsSystem
         body.Position = c.PlacedPosition;
         body.Orientation = c.PlacedRotation;
         body.MotionType = MotionType.Static;
-        body.Friction = DefaultFriction;
+        body.Friction = c.Friction;
         body.Restitution = 0f;
         return body;
     }

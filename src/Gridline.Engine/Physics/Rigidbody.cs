@@ -11,7 +11,7 @@ namespace Gridline.Engine;
 /// </summary>
 public sealed partial class Rigidbody : Component
 {
-    float mass = 1f, drag, angularDrag = 0.05f, maxAngularVelocity = 7f;
+    float mass = 1f, drag, angularDrag = 0.05f, maxAngularVelocity = 7f, friction = PhysicsSystem.DefaultFriction;
     bool isKinematic, useGravity = true;
     Vector3 centerOfMass, velocity, angularVelocity;
 
@@ -41,6 +41,18 @@ public sealed partial class Rigidbody : Component
     /// <summary>Radians per second the body may turn at most.</summary>
     public float MaxAngularVelocity { get => maxAngularVelocity; set => maxAngularVelocity = MathF.Max(0f, value); }
     public RigidbodyInterpolation Interpolation { get; set; }
+
+    /// <summary>How much the body's shapes hold what they slide against. Two surfaces touching take the larger of
+    /// their frictions, so both must be low for a slide.</summary>
+    public float Friction
+    {
+        get => friction;
+        set
+        {
+            friction = MathF.Max(0f, value);
+            if (Body is not null) Body.Friction = friction;
+        }
+    }
 
     /// <summary>Moved only by game code and <see cref="MovePosition"/>; pushes dynamic bodies, feels no forces.</summary>
     public bool IsKinematic
@@ -128,7 +140,7 @@ public sealed partial class Rigidbody : Component
     {
         var body = world.CreateRigidBody();
         body.Damping = (0f, 0f);
-        body.Friction = PhysicsSystem.DefaultFriction;
+        body.Friction = friction;
         body.Restitution = 0f;
         body.DeactivationTime = TimeSpan.MaxValue;
         body.AffectedByGravity = useGravity;

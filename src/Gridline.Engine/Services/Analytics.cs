@@ -87,7 +87,7 @@ public static partial class Analytics
         };
         if (parameters.Length > 0)
             line["params"] = parameters.ToDictionary(p => p.key, p => p.value.Length > MaxValueLength ? p.value[..MaxValueLength] : p.value);
-        string json = JsonSerializer.Serialize(line) + "\n";
+        string json = JsonSerializer.Serialize(line, EngineJson.Default.DictionaryStringObject) + "\n";
         if (!collectionEnabled)
         {
             if (waiting.Count < MaxWaiting) waiting.Add(json);

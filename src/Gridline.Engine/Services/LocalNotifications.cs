@@ -11,7 +11,6 @@ namespace Gridline.Engine;
 public static class LocalNotifications
 {
     const string StoreKey = "LocalNotifications";
-    static readonly JsonSerializerOptions Json = new() { WriteIndented = false };
 
     static Book? book;
     static NotificationPump? pump;
@@ -94,7 +93,7 @@ public static class LocalNotifications
         pump = go.AddComponent<NotificationPump>();
     }
 
-    sealed class Book
+    internal sealed class Book
     {
         public List<NotificationChannel> Channels { get; set; } = [];
         public List<ScheduledNotification> Pending { get; set; } = [];
@@ -108,7 +107,7 @@ public static class LocalNotifications
         if (text.Length == 0) return new Book();
         try
         {
-            var read = JsonSerializer.Deserialize<Book>(text, Json) ?? new Book();
+            var read = JsonSerializer.Deserialize(text, EngineJson.Default.Book) ?? new Book();
             read.Channels ??= [];
             read.Pending ??= [];
             read.Channels.RemoveAll(c => c is null);
@@ -122,7 +121,7 @@ public static class LocalNotifications
         }
     }
 
-    static void Save() => Prefs.SetString(StoreKey, JsonSerializer.Serialize(Loaded, Json));
+    static void Save() => Prefs.SetString(StoreKey, JsonSerializer.Serialize(Loaded, EngineJson.Default.Book));
 }
 
 /// <summary>Looks once a real second for notifications that have come due while the game runs.</summary>

@@ -13,8 +13,6 @@ internal sealed class SettingsFile
     // The last state known whole: the file as read and parsed, else the backup as read, else the last save. Only
     // this is ever written to the backup, never a file that failed to read.
     byte[]? before;
-    // False while settings.json is a damaged file that could not be moved aside: it is no earlier state of ours.
-    bool fileIsOurs = true;
 
     public SettingsFile(string directory, StoreFiles? files = null)
     {
@@ -27,6 +25,10 @@ internal sealed class SettingsFile
     public string FilePath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
+
+    /// <summary>True while the file is a damaged one that could not be moved aside and has not been saved over: no
+    /// earlier state of ours, so it never becomes the backup.</summary>
+    public bool HoldsDamagedFile { get; private set; }
 
     /// <summary>Reads the values, falling back to the backup when the file is missing or damaged. With
     /// <paramref name="repair"/>, damaged files are moved aside. NotWritable says why saving must not begin (the
@@ -44,7 +46,7 @@ internal sealed class SettingsFile
         string? backupAside = repair && backup.Status == ReadStatus.Damaged ? SetAside(BackupPath) : null;
         Report(main, mainAside, backup, backupAside);
         if (backup.Status == ReadStatus.Good) before = SettingsFormat.Write(backup.Values);
-        fileIsOurs = main.Status != ReadStatus.Damaged || mainAside is not null;
+        HoldsDamagedFile = main.Status == ReadStatus.Damaged && mainAside is null;
         string? notWritable = main.Status == ReadStatus.Unreadable ? $"{FilePath} cannot be read" : DanglingLink();
         return (backup.Status == ReadStatus.Good ? backup.Values : main.Values, notWritable);
     }
@@ -75,7 +77,7 @@ internal sealed class SettingsFile
         try
         {
             files.Write(TempPath, bytes);
-            if (fileIsOurs)
+            if (!HoldsDamagedFile)
             {
                 files.Write(BackupTempPath, before ?? bytes);
                 files.Replace(BackupTempPath, BackupPath);
@@ -84,11 +86,11 @@ internal sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = fileIsOurs ? e.Message : $"the damaged file cannot be replaced: {e.Message}";
+            error = e.Message;
             return false;
         }
         before = bytes;
-        fileIsOurs = true;
+        HoldsDamagedFile = false;
         error = "";
         return true;
     }

@@ -141,7 +141,9 @@ public sealed class SettingsStore : IDisposable
         // A full disk fails every save: one line for the whole run of failures, not one per slider step.
         if (!saveFailing) Log.Error($"cannot save settings to {file.FilePath} ({error}); changes stay in memory until a save succeeds");
         saveFailing = true;
-        notSavedReason = $"saving to {file.FilePath} fails ({error})";
+        notSavedReason = file.HoldsDamagedFile
+            ? $"{file.FilePath} is damaged and cannot be replaced; the backup is kept as it was"
+            : $"saving to {file.FilePath} fails ({error})";
     }
 
     /// <summary>Releases the lock and the files; later changes stay in memory.</summary>

@@ -13,17 +13,21 @@ public sealed partial class KeyboardDriver
     /// a crawl (1/m), and the sideways pull its tyres give before they slide (m/s²). Guessing these on the high side
     /// keeps the steering calm: the road ahead corrects what a low guess would overdo.</summary>
     const float FullLockCurvature = 0.22f, SidePull = 18f;
-    /// <summary>The sideways grip the driver trusts in a bend (m/s²), the braking it counts on (m/s²), and how far
-    /// round it looks for bends (m).</summary>
-    const float TrustedGrip = 9f, TrustedBraking = 7f, BendHorizon = 160f, BendStep = 4f;
+    /// <summary>The sideways grip the driver trusts in a bend (m/s²) and the braking it counts on (m/s²).</summary>
+    const float TrustedGrip = 9f, TrustedBraking = 7f;
     /// <summary>A bend is taken wider than its middle line by about this much of the road's width.</summary>
     const float LineWidening = 0.9f;
     /// <summary>Below the safe speed by this much the driver accelerates; above it by this much it brakes (m/s).</summary>
     const float ThrottleMargin = 0.3f, BrakeMargin = 1.5f;
+    /// <summary>Slower than this (m/s) for this long (s) with the accelerator held, the car is stuck; the driver backs
+    /// off for this long (s).</summary>
+    const float StuckSpeed = 0.8f, StuckSeconds = 1.5f, BackOffSeconds = 1.4f;
     /// <summary>Steering asked past full lock by this much means the bend is too fast: lift.</summary>
     const float OverSteerLift = 1.4f;
 
-    float steerDebt;
+    float steerDebt, stuckFor, backingOffUntil;
+    /// <summary>The speeds the driver thinks each stretch of the lap allows, from the bends it has seen.</summary>
+    float[]? safeSpeeds;
 
     /// <summary>The steering the driver wants, in parts of full lock (positive right).</summary>
     public float SteerDemand { get; private set; }
@@ -36,6 +40,7 @@ public sealed partial class KeyboardDriver
         float dt = Time.DeltaTime;
         float travelled = MathF.Max(0f, speed) * ReactionSeconds;
         SteerDemand = SteeringWanted(speed, travelled);
+        if (BackingOff(speed, dt)) return;
         Steer(dt);
         SafeSpeed = SafeSpeedAhead(travelled);
         float expected = speed + acceleration * ReactionSeconds;
@@ -45,6 +50,29 @@ public sealed partial class KeyboardDriver
         if (!brake && !accelerate && !decided[Throttle] && !decided[Brake]) accelerate = expected < SafeSpeed;
         ChooseHeld(Throttle, accelerate);
         ChooseHeld(Brake, brake);
+    }
+
+    /// <summary>
+    /// A car that will not move with the accelerator held (its nose against a wall, say) is backed off as a driver
+    /// would: brake held (which reverses once stopped) and the wheel turned the other way, so the nose swings
+    /// towards the road, for <see cref="BackOffSeconds"/>; then forwards again.
+    /// </summary>
+    bool BackingOff(float speed, float dt)
+    {
+        float now = Time.Elapsed;
+        if (now < backingOffUntil)
+        {
+            ChooseHeld(Throttle, false);
+            ChooseHeld(Brake, true);
+            ChooseHeld(Right, SteerDemand < 0f);
+            ChooseHeld(Left, SteerDemand > 0f);
+            return true;
+        }
+        stuckFor = pressed[Throttle] && MathF.Abs(speed) < StuckSpeed ? stuckFor + dt : 0f;
+        if (stuckFor < StuckSeconds) return false;
+        stuckFor = 0f;
+        backingOffUntil = now + BackOffSeconds;
+        return true;
     }
 
     /// <summary>Pure pursuit from where the car will be when the hands act: the curvature that reaches a point on
@@ -57,23 +85,13 @@ public sealed partial class KeyboardDriver
         var right = new Vector2(forward.Y, -forward.X);
         var from = new Vector2(p.X, p.Z) + new Vector2(MathF.Sin(lastHeading), MathF.Cos(lastHeading)) * travelled;
         float aim = Math.Clamp(speed * AimSeconds, MinAim, MaxAim);
-        var target = road!.PointAhead(travelled + aim, LineOffset(travelled + aim));
+        var target = road!.PointAhead(travelled + aim, road.LineOffset(travelled + aim));
         var to = target - from;
         float distance = MathF.Max(1f, to.Length());
         float sin = Vector2.Dot(to, right) / distance;
         if (Vector2.Dot(to, forward) < 0f) sin = MathF.Sign(sin == 0f ? 1f : sin);
         float curvature = 2f * sin / distance;
         return curvature / TurnAtFullLock(speed);
-    }
-
-    /// <summary>Where across the road the driver aims: towards the inside of the bend it is in or about to enter,
-    /// kept off the kerbs.</summary>
-    float LineOffset(float ahead)
-    {
-        float bend = road!.CurvatureAhead(ahead);
-        float room = road.HalfWidth - 1.5f;
-        if (bend == 0f) return 0f;
-        return -MathF.Sign(bend) * room * 0.4f;
     }
 
     /// <summary>Turns the wanted steering into held keys: full lock held, a part of it spread over taps.</summary>
@@ -91,20 +109,8 @@ public sealed partial class KeyboardDriver
     /// <summary>How tightly full lock turns the car at <paramref name="speed"/>: the steering's own limit, or the tyres'.</summary>
     static float TurnAtFullLock(float speed) => MathF.Min(FullLockCurvature, SidePull / MathF.Max(1f, speed * speed));
 
-    /// <summary>The fastest speed from which the driver can still slow for every bend in sight.</summary>
-    float SafeSpeedAhead(float travelled)
-    {
-        float safe = float.MaxValue;
-        float widening = road!.HalfWidth * 2f * LineWidening;
-        for (float s = 0f; s <= BendHorizon; s += BendStep)
-        {
-            float k = MathF.Abs(road.CurvatureAhead(travelled + s));
-            if (k < 1e-4f) continue;
-            float bendSpeed2 = TrustedGrip * (1f / k + widening);
-            safe = MathF.Min(safe, MathF.Sqrt(bendSpeed2 + 2f * TrustedBraking * s));
-        }
-        return safe;
-    }
+    /// <summary>The fastest speed from which the driver can still slow for every bend ahead.</summary>
+    float SafeSpeedAhead(float travelled) => road!.SpeedAhead(safeSpeeds!, travelled);
 
     /// <summary>Decides to hold or leave a key, unless it changed too recently.</summary>
     void ChooseHeld(int key, bool down)

@@ -50,10 +50,15 @@ public sealed partial class KeyboardDriver : Behaviour
         // One draw from the game's seeded source: the same seed gives the same driver.
         noise = new System.Random(Random.Range(0, int.MaxValue));
         var scene = SceneManager.ActiveScene.Name;
-        if (TrackCatalog.LevelOf(scene) > 0 || scene == TrackCatalog.TestTrack) road = new RoadView(TrackCatalog.Layout(scene));
+        if (TrackCatalog.LevelOf(scene) == 0 && scene != TrackCatalog.TestTrack) return;
+        road = new RoadView(TrackCatalog.Layout(scene));
+        safeSpeeds = road.SpeedTable(TrustedGrip, TrustedBraking, road.HalfWidth * 2f * LineWidening);
     }
 
-    protected override void Update()
+    protected override void Update() => Tick();
+
+    /// <summary>One frame of the driver: look, decide, move the fingers.</summary>
+    internal void Tick()
     {
         if (!drivesPlayer || road == null || car == null || body == null) return;
         if (!AtTheWheel())

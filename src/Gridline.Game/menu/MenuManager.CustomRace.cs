@@ -20,7 +20,8 @@ public sealed partial class MenuManager
         ButtonSFX();
         customRace = true;
         BuildTrackList();
-        trackIndex = 0;
+        // The panel opens as the player last left it.
+        trackIndex = CustomRaceMemory.Restore(menuTracks, MaxLaps, maxOpponents);
         SyncAdjusters();
         IsCarRotatedWithDrag = false;
         showNewestCar = true;
@@ -47,6 +48,13 @@ public sealed partial class MenuManager
         var to = CurrentTrack;
         (to.raceType, to.laps, to.aiCount, to.aiDifficulty) = (from.raceType, from.laps, from.aiCount, from.aiDifficulty);
         FillTrackPanel(to);
+        RememberCustomRace();
+    }
+
+    /// <summary>Each change on the custom race panel is kept at once.</summary>
+    void RememberCustomRace()
+    {
+        if (customRace && menuTracks.Count > 0) CustomRaceMemory.Save(trackIndex, CurrentTrack);
     }
 
     /// <summary>The race type and difficulty rows step from what the shown track holds.</summary>

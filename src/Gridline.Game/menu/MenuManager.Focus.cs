@@ -44,6 +44,7 @@ public sealed partial class MenuManager
     void PageByKeys()
     {
         if (state is not (State.VehicleSelect or State.TrackSelect) || (promptPanel != null && promptPanel.ActiveSelf)) return;
+        if (state == State.TrackSelect && !customRace && LvlSelectionHandler.Instance is { ShowingGrid: true }) return;
         int step = Input.GetButtonDown(DefaultBindings.PageNext) ? 1 : Input.GetButtonDown(DefaultBindings.PagePrevious) ? -1 : 0;
         if (step == 0) return;
         // On the custom race panel paging is the track row's step, which keeps the set-up made so far.

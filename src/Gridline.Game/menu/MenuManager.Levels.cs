@@ -174,18 +174,24 @@ public sealed partial class MenuManager
     {
         raceTypeIndex = Math.Clamp(raceTypeIndex + val, 1, raceTypes);
         CurrentTrack.raceType = (RaceType)(raceTypeIndex - 1);
+        RememberCustomRace();
         UpdateUI();
     }
 
+    /// <summary>The most laps the track panel's laps row goes up to.</summary>
+    public const int MaxLaps = 1000;
+
     public void AdjustLaps(int val)
     {
-        CurrentTrack.laps = Math.Clamp(CurrentTrack.laps + val, 1, 1000);
+        CurrentTrack.laps = Math.Clamp(CurrentTrack.laps + val, 1, MaxLaps);
+        RememberCustomRace();
         UpdateUI();
     }
 
     public void AdjustAiCount(int val)
     {
         CurrentTrack.aiCount = Math.Clamp(CurrentTrack.aiCount + val, 0, maxOpponents);
+        RememberCustomRace();
         UpdateUI();
     }
 
@@ -193,6 +199,7 @@ public sealed partial class MenuManager
     {
         aiDiffIndex = Math.Clamp(aiDiffIndex + val, 1, 4);
         CurrentTrack.aiDifficulty = (AiDifficulty)(aiDiffIndex - 1);
+        RememberCustomRace();
         UpdateUI();
     }
 

@@ -98,10 +98,10 @@ public sealed partial class MenuManager
         Glide(accel, car.acceleration, t);
         Glide(handling, car.handling, t);
         Glide(braking, car.braking, t);
-        SetText(speedValue, ((int)(car.speed * 500f)).ToString(CultureInfo.InvariantCulture));
-        SetText(accelValue, ((int)(car.acceleration * 100f)).ToString(CultureInfo.InvariantCulture));
-        SetText(handlingValue, ((int)(car.handling * 10f)).ToString(CultureInfo.InvariantCulture));
-        SetText(brakingValue, ((int)(car.braking * 100f)).ToString(CultureInfo.InvariantCulture));
+        SetText(speedValue, car.Figure(0).ToString(CultureInfo.InvariantCulture));
+        SetText(accelValue, car.Figure(1).ToString(CultureInfo.InvariantCulture));
+        SetText(handlingValue, car.Figure(2).ToString(CultureInfo.InvariantCulture));
+        SetText(brakingValue, car.Figure(3).ToString(CultureInfo.InvariantCulture));
     }
 
     static void Glide(Image? bar, float value, float t)
@@ -115,7 +115,7 @@ public sealed partial class MenuManager
     {
         ButtonSFX();
         if (state == State.VehicleSelect) BuyCar();
-        if (state == State.TrackSelect) Offer(Currency.Credits, CurrentTrack.price, "Do you really want to buy Level " + (trackIndex + 1) + "?");
+        if (state == State.TrackSelect) Offer(Currency.Credits, CurrentTrack.price, "Do you really want to purchase this track?");
         if (state == State.Customize) Offer(Currency.Credits, incartCr, "Do you really want to make this purchase?");
     }
 

@@ -157,14 +157,22 @@ public sealed partial class MenuManager : Behaviour
         LoadCustomizations();
     }
 
-    /// <summary>A stored wallet below zero (a damaged or edited store; the game never spends more than it holds)
-    /// is put back to 0, once, with a warning, so the garage never shows a debt.</summary>
+    /// <summary>A stored balance below zero (a damaged or edited store; the game never spends more than it holds)
+    /// is put back to 0, once, with a warning, so no page shows a debt.</summary>
     static void KeepCoinsFromBelowZero()
     {
         int coins = StoreManager.GetCoins();
-        if (coins >= 0) return;
-        Log.Warning($"The stored coin balance {coins} is below zero; setting it to 0");
-        StoreManager.ReduceCoins(coins);
+        if (coins < 0)
+        {
+            Log.Warning($"The stored coin balance {coins} is below zero; setting it to 0");
+            StoreManager.ReduceCoins(coins);
+        }
+        if (PlayerData.currency < 0)
+        {
+            Log.Warning($"The stored credit balance {PlayerData.currency} is below zero; setting it to 0");
+            PlayerData.currency = 0;
+            PlayerData.SaveCurrency();
+        }
     }
 
     /// <summary>Plays the button sound through the race sound manager, when there is one.</summary>

@@ -16,4 +16,14 @@ public sealed class MenuVehicle
     public Material? vehicleBody;
     public Material? VehicleRims;
     public float speed, acceleration, handling, braking;
+
+    /// <summary>The figures the stat panels print beside the bars, in bar order (top speed, acceleration,
+    /// handling, braking); every page that shows a car's stats prints these.</summary>
+    public int Figure(int stat) => stat switch
+    {
+        0 => (int)(speed * 500f),
+        1 => (int)(acceleration * 100f),
+        2 => (int)(handling * 10f),
+        _ => (int)(braking * 100f),
+    };
 }

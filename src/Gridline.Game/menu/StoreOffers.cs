@@ -44,7 +44,7 @@ public sealed class StoreOffers : Behaviour
         MenuManager.Instance?.ButtonSFX();
         if (!GiftWaiting) return;
         Prefs.SetString(GiftDayKey, DayText(Today));
-        StoreManager.AddCoins(giftCoins);
+        Money.Earn(Currency.Coins, giftCoins);
         Refresh();
     }
 
@@ -70,7 +70,7 @@ public sealed class StoreOffers : Behaviour
     {
         if (!videoRequested) return;
         videoRequested = false;
-        StoreManager.AddCoins(videoCoins);
+        Money.Earn(Currency.Coins, videoCoins);
         Refresh();
     }
 
@@ -86,7 +86,7 @@ public sealed class StoreOffers : Behaviour
     {
         bool gift = GiftWaiting;
         if (giftButton != null) giftButton.Interactable = gift;
-        if (giftText != null) giftText.Value = gift ? $"FREE DAILY GIFT\n+{giftCoins} coins" : "DAILY GIFT\ncome back tomorrow";
-        if (videoText != null) videoText.Value = videoButton is { Interactable: false } ? "WATCH A VIDEO\nno video right now" : $"WATCH A VIDEO\n+{videoCoins} coins";
+        if (giftText != null) giftText.Value = gift ? $"FREE DAILY GIFT\n+{Money.Amount(Currency.Coins, giftCoins)}" : "DAILY GIFT\ncome back tomorrow";
+        if (videoText != null) videoText.Value = videoButton is { Interactable: false } ? "WATCH A VIDEO\nno video right now" : $"WATCH A VIDEO\n+{Money.Amount(Currency.Coins, videoCoins)}";
     }
 }

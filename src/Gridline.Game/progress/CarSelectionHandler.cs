@@ -26,6 +26,10 @@ public class CarSelectionHandler : Behaviour
     public Text? itemPrice;
     /// <summary>The price read-out (its text is <see cref="itemPrice"/>): a car not owned, in coins, as the garage sells it.</summary>
     public MoneyTag? priceTag;
+    /// <summary>The dark plate under the price, hidden with it for a car already owned.</summary>
+    public Image? pricePlate;
+    /// <summary>The stat panel's figures, in bar order.</summary>
+    public Text?[] statValues = [];
     public Image? locked;
     /// <summary>The coin balance (cars are bought with coins), kept up to date by its box.</summary>
     public Text? playerCurrency;
@@ -94,6 +98,9 @@ public class CarSelectionHandler : Behaviour
             if (car.unlocked) priceTag.Clear();
             else priceTag.Show(Currency.Coins, car.price);
         }
+        if (pricePlate != null) pricePlate.Enabled = !car.unlocked;
+        for (int i = 0; i < statValues.Length; i++)
+            if (statValues[i] is { } value) value.Value = car.Figure(i).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (locked != null) locked.GameObject.SetActive(!car.unlocked);
         if (selectVehicleButton != null) selectVehicleButton.GameObject.SetActive(car.unlocked);
         if (buyVehicleButton != null) buyVehicleButton.GameObject.SetActive(!car.unlocked);

@@ -20,6 +20,7 @@ public class SettingsControls : Behaviour
     public Dropdown? windowSize;
     public Toggle? fullscreen, vsync, frameRate;
     public Dropdown? speedUnit;
+    public Toggle? steeringAssist, brakingAssist, racingLine;
 
     /// <summary>The steering choices in the drop-down's order: keyboard and pad alone (no on-screen controls), the
     /// on-screen buttons, tilting.</summary>
@@ -35,6 +36,9 @@ public class SettingsControls : Behaviour
         OnToggle(notifications, on => { SETTINGUTILS.Notification = on; SETTINGUTILS.saveNotifytKey(); });
         OnToggle(analytics, NimbraInit.SetOn);
         OnToggle(autoAcceleration, on => Prefs.SetString(PlayerControl.AutoAccelerationKey, on ? "True" : "False"));
+        OnToggle(steeringAssist, on => AssistSettings.Steering = on);
+        OnToggle(brakingAssist, on => AssistSettings.Braking = on);
+        OnToggle(racingLine, on => AssistSettings.RacingLine = on);
         OnToggle(fullscreen, Display.SetFullscreen);
         OnToggle(vsync, Display.SetVSync);
         OnToggle(frameRate, Display.SetShowFrameRate);
@@ -64,6 +68,9 @@ public class SettingsControls : Behaviour
         steering?.SetValueWithoutNotify(!MobileControlManager.OnScreen ? 0
             : Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 2 : 1);
         quality?.SetValueWithoutNotify(Application.QualityLevel);
+        Show(steeringAssist, AssistSettings.Steering);
+        Show(brakingAssist, AssistSettings.Braking);
+        Show(racingLine, AssistSettings.RacingLine);
         Show(fullscreen, Display.Fullscreen);
         Show(vsync, Display.VSync);
         Show(frameRate, Display.ShowFrameRate);

@@ -36,6 +36,14 @@ public sealed class DataLoader : Behaviour
         {
             rm.totalLaps = Prefs.GetInt("Laps");
             Log.Debug("Loading Laps : " + rm.totalLaps);
+            // A race runs 1 to MaxLaps laps; a number past that (a --set, an edited file) is said once and stored bounded.
+            if (rm.totalLaps is < 1 or > RaceManager.MaxLaps)
+            {
+                int bounded = Math.Clamp(rm.totalLaps, 1, RaceManager.MaxLaps);
+                Log.Warning($"stored Laps {rm.totalLaps} is outside 1 to {RaceManager.MaxLaps}; racing {bounded} laps");
+                Prefs.SetInt("Laps", bounded);
+                rm.totalLaps = bounded;
+            }
         }
         if (Prefs.HasKey("Opponents"))
         {

@@ -3,7 +3,7 @@ namespace Gridline.Game;
 public sealed partial class RaceManager
 {
     const string MenuBackdropScene = "MainMenu";
-    const int MaxLaps = 1000;
+    internal const int MaxLaps = 1000;
 
     void ApplyRaceTypeRules()
     {

@@ -38,7 +38,7 @@ public static class RaceReport
         circuit ??= EngineObject.FindObjectOfType<WaypointCircuit>();
         var racers = new JsonArray();
         foreach (var racer in EngineObject.FindObjectsOfType<Statistics>())
-            if (racer.GameObject != rm.activeGhostCar) racers.Add(Describe(racer, rm));
+            if (racer.GameObject != rm.activeGhostCar) racers.Add((JsonNode)Describe(racer, rm));
         return new JsonObject
         {
             ["raceType"] = rm._raceType.ToString(),
@@ -59,8 +59,8 @@ public static class RaceReport
     {
         var tracker = racer.GetComponent<ProgressTracker>();
         var laps = new JsonArray();
-        foreach (var seconds in racer.lapTimes) laps.Add(Math.Round(seconds, 3));
-        return new JsonObject
+        foreach (var seconds in racer.lapTimes) laps.Add((JsonNode)Math.Round(seconds, 3));
+        var described = new JsonObject
         {
             ["name"] = racer.racerDetails.racerName,
             ["tag"] = racer.Tag,
@@ -75,5 +75,8 @@ public static class RaceReport
             ["topSpeedKmh"] = Math.Round(racer.topSpeedKmh, 1),
             ["trapSpeedsKmh"] = rm._raceType == RaceType.SpeedTrap ? new JsonArray([.. racer.trapSpeedsKmh.Select(k => (JsonNode?)Math.Round(k, 1))]) : null,
         };
+        // The player's driving assists, so that times with and without them are not compared as equals.
+        if (racer.GetComponent<DrivingAssists>() is { } assists) described["assists"] = new JsonArray([.. assists.Used.Select(n => (JsonNode?)n)]);
+        return described;
     }
 }

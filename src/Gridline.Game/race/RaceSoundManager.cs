@@ -43,6 +43,8 @@ public sealed class RaceSoundManager : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+        // Leaving the race: its music fades out on the lasting music player instead of ending with the scene.
+        if (BGSoundManager._instance is { } music) music.FadeOutFrom(bgmAudio);
     }
 
     /// <summary>Plays every named effect called <paramref name="name"/>, overlapping whatever plays; an unknown name
@@ -115,7 +117,7 @@ public sealed class RaceSoundManager : Behaviour
         var go = new GameObject("Background Music");
         bgmAudio = go.AddComponent<AudioSource>();
         bgmAudio.PlayOnAwake = false;
-        bgmAudio.Volume = 1f;
+        bgmAudio.Volume = 0f;
         bgmAudio.Loop = backgroundMusic.Count == 1;
         bgmAudio.SpatialBlend = 0f;
         PlayTrack(playMode == PlayMode.Random ? Random.Range(0, backgroundMusic.Count) : 0);
@@ -132,13 +134,10 @@ public sealed class RaceSoundManager : Behaviour
     {
         if (oneShots.Count > 0) EndOneShots();
         if (bgmAudio == null) return;
-        if (VehicleCamera.raceCompleted)
-        {
-            bgmAudio.Volume = 0f;
-            return;
-        }
+        // The music fades in as the race starts and out when it is over, as the menu music does.
+        float target = VehicleCamera.raceCompleted ? 0f : musicVolume;
+        bgmAudio.Volume = Mathf.MoveTowards(bgmAudio.Volume, target, musicVolume * Time.UnscaledDeltaTime / BGSoundManager.FadeSeconds);
         if (!bgmAudio.IsPlaying) PlayTrack(NextTrack());
-        bgmAudio.Volume = musicVolume;
     }
 
     int NextTrack()

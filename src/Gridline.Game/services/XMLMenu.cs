@@ -152,7 +152,10 @@ public class XMLMenu : Behaviour
     IEnumerator Await(WebRequest request)
     {
         float giveUpAt = Time.UnscaledElapsed + _waitSeconds;
-        while (!request.IsDone && Time.UnscaledElapsed < giveUpAt) yield return null;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!request.IsDone && (Time.UnscaledElapsed < giveUpAt ||
+               Time.FramesOutrunTheClock && System.Diagnostics.Stopwatch.GetElapsedTime(began).TotalSeconds < _waitSeconds))
+            yield return null;
         request.Abort();
     }
 

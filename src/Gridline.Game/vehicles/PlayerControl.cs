@@ -4,9 +4,11 @@ namespace Gridline.Game;
 /// The player's driver of the player's car in its touch mode. Every frame it gathers the driving actions (steering,
 /// accelerate, brake, handbrake, nitro: keys, gamepad, whatever the player bound) and the on-screen controls of
 /// <see cref="MobileControlManager"/>, follows the stored "MobileControlType" (tilt steering) and "AutoAcceleration",
-/// and hands the result to the camera rig's control handlers, which write the car's inputs — the same inputs the
-/// computer driver writes. Only changes are handed on. Switched off, it lets go of every control. In the keyboard
-/// mode the car reads the same actions itself, so this driver stands aside.
+/// lets every driving assist in <see cref="assists"/> adjust the frame's <see cref="inputs"/>, and hands the result to
+/// the camera rig's control handlers, which write the car's inputs — the same inputs the computer driver writes. Only
+/// changes are handed on. It also gives the car the player's steering feel (<see cref="SteeringSettings"/>): keys
+/// turn the wheel in over about 0.3 s and let it back faster, a stick goes through a response curve. Switched off, it
+/// lets go of every control. In the keyboard mode the car reads the same actions itself, so this driver stands aside.
 /// </summary>
 /// <remarks>Main thread only. With <see cref="autoplay"/> it gives the car to the computer driver at once.</remarks>
 public class PlayerControl : Behaviour
@@ -15,6 +17,11 @@ public class PlayerControl : Behaviour
 
     /// <summary>Process-wide: the computer drives the player's car in every race (the desktop's --autoplay).</summary>
     public static bool autoplay;
+
+    /// <summary>Assists that adjust the player's inputs every frame, in order, before the car gets them.</summary>
+    public readonly List<IDrivingAssist> assists = [];
+    /// <summary>This frame's inputs as handed to the car (after the assists).</summary>
+    public DriverInputs inputs;
 
     VehicleControl? car;
     float sentFwd, sentBack, sentSteer;
@@ -41,16 +48,32 @@ public class PlayerControl : Behaviour
             return;
         }
         if (car == null || car.controlMode != ControlMode.touch) return;
-        var controls = MobileControlManager.instance;
+        inputs = Gather(MobileControlManager.instance);
+        foreach (var assist in assists) assist.Adjust(ref inputs, car);
+        car.SetSteeringFeel(SteeringSettings.Device, SteeringSettings.Sensitivity);
+        Send(inputs.throttle, -inputs.brake, inputs.steer, inputs.handbrake, inputs.nitro);
+    }
+
+    /// <summary>The devices and the on-screen controls, as one frame's inputs.</summary>
+    static DriverInputs Gather(MobileControlManager? controls)
+    {
         float throttle = Throttle(controls);
         float brakePedal = Brake(controls);
         if (AutoAcceleration && brakePedal == 0f) throttle = 1f;
-        Send(throttle, -brakePedal, Steering(controls), Handbrake(controls), Nitro(controls));
+        return new DriverInputs
+        {
+            throttle = throttle,
+            brake = brakePedal,
+            steer = Steering(controls),
+            handbrake = Handbrake(controls),
+            nitro = Nitro(controls),
+        };
     }
 
     protected override void OnDisable()
     {
         if (car == null) return;
+        car.SetSteeringFeel(null, SteeringSettings.DefaultSensitivity);
         sendAll = true;
         Send(0f, 0f, 0f, false, false);
     }
@@ -59,17 +82,31 @@ public class PlayerControl : Behaviour
     public static bool AutoAcceleration => Prefs.GetString(AutoAccelerationKey, "False") == "True";
 
     static float Throttle(MobileControlManager? controls) =>
-        controls != null && controls.ThrottleHeld ? 1f : Input.GetActionValue(DefaultBindings.Throttle);
+        controls != null && controls.ThrottleHeld ? 1f : Pedal(DefaultBindings.Throttle);
 
     static float Brake(MobileControlManager? controls) =>
-        controls != null && controls.BrakeHeld ? 1f : Input.GetActionValue(DefaultBindings.Brake);
+        controls != null && controls.BrakeHeld ? 1f : Pedal(DefaultBindings.Brake);
+
+    /// <summary>A pedal's travel; a device that reports no number counts as a pedal let go.</summary>
+    static float Pedal(string action)
+    {
+        float v = Input.GetActionValue(action);
+        return float.IsFinite(v) ? Mathf.Clamp01(v) : 0f;
+    }
 
     /// <summary>Tilt steering takes the device's tilt (on the desktop made from the steering actions); touch
-    /// steering the steering actions and the on-screen arrows.</summary>
+    /// steering the steering keys (on or off: both held cancel out), the stick through its response curve and the
+    /// on-screen arrows.</summary>
     static float Steering(MobileControlManager? controls)
     {
-        if (controls != null && controls.TiltSteering) return Mathf.Clamp(Input.Tilt.X, -1f, 1f);
-        float steer = Input.GetAxisRaw("Horizontal");
+        if (controls != null && controls.TiltSteering)
+        {
+            float tilt = Input.Tilt.X;
+            return float.IsFinite(tilt) ? Mathf.Clamp(tilt, -1f, 1f) : 0f;
+        }
+        float keys = (Input.GetActionDigital(DefaultBindings.SteerRight) ? 1f : 0f) - (Input.GetActionDigital(DefaultBindings.SteerLeft) ? 1f : 0f);
+        float stick = Input.GetActionAnalog(DefaultBindings.SteerRight) - Input.GetActionAnalog(DefaultBindings.SteerLeft);
+        float steer = keys + SteeringSettings.Curve(stick);
         if (controls != null) steer += controls.SteerHeld;
         return Mathf.Clamp(steer, -1f, 1f);
     }

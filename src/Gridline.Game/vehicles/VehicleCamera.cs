@@ -97,7 +97,8 @@ public partial class VehicleCamera : Behaviour
         if (target == null) FindCar();
         if (target == null) return;
         carScript = target.GetComponent<VehicleControl>();
-        if (Input.GetButtonDown(DefaultBindings.ResetCar)) RestCar();
+        WatchForStuck();
+        if (Input.GetButtonDown(DefaultBindings.ResetCar)) ResetKey();
         if (Input.GetButtonDown(DefaultBindings.RestartRace)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
         if (Input.GetButtonDown(DefaultBindings.PoliceLights)) PoliceLightSwitch();
         restTime = Mathf.MoveTowards(restTime, 0f, Time.DeltaTime);

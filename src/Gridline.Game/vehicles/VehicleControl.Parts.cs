@@ -109,5 +109,8 @@ public partial class VehicleControl
         public float maxSteer;
         public bool drive;
         public float pos_y;
+        /// <summary>What the wheel stood on in the last step: its share of the road's grip, its rolling drag (m/s
+        /// lost per second at the surface's pace) and that pace (share of the road top speed).</summary>
+        public float grip = 1f, drag, pace = 1f;
     }
 }

@@ -22,6 +22,8 @@ public partial class VehicleControl
     /// <summary>Below this speed the automatic gearbox changes between first and reverse; above
     /// <see cref="UpshiftMinSpeed"/> it may shift up.</summary>
     const float CrawlSpeed = 5f, UpshiftMinSpeed = 10f;
+    /// <summary>The next gear must turn the engine this many times its idle on the road before the box goes up.</summary>
+    const float UpshiftIdleShare = 2f;
     /// <summary>The engine note: pitch from <see cref="PitchBase"/> at idle up to <see cref="MaxPitch"/>; the damping
     /// after a gear change wears off by <see cref="ShiftDampingDecay"/> a step.</summary>
     const float PitchBase = 1.2f, MaxPitch = 10f, ShiftDampingDecay = 0.1f;
@@ -47,7 +49,8 @@ public partial class VehicleControl
         int driven = 0;
         for (int i = 0; i < wheels.Length; i++) StepWheel(i, ref rpmSum, ref driven);
         float newTorque = EngineTorque(rpmSum, driven);
-        foreach (var w in wheels) DriveWheel(w, newTorque);
+        float pace = SurfacePace();
+        foreach (var w in wheels) DriveWheel(w, newTorque, pace);
         EngineSound();
     }
 
@@ -79,7 +82,8 @@ public partial class VehicleControl
         else if (controlMode == ControlMode.touch)
         {
             accel = accelFwd != 0f ? accelFwd : accelBack;
-            steer = Mathf.MoveTowards(steer, steerAmount, TouchSteerRate);
+            bool turningIn = Mathf.Abs(steerAmount) > Mathf.Abs(steer) && steerAmount * steer >= 0f;
+            steer = Mathf.MoveTowards(steer, steerAmount, turningIn ? steerRise : steerReturn);
         }
         else
         {
@@ -102,13 +106,35 @@ public partial class VehicleControl
         carSetting.carSteer.LocalEulerAngles = steerCurAngle with { Z = steerCurAngle.Z + steer * SteeringWheelTurn };
     }
 
+    /// <summary>
+    /// The engine speed comes from the driven wheels, so wheels spinning on grass or against a wall read as a fast
+    /// engine: by that alone the box would climb to top gear and stay there with the car crawling. The road speed
+    /// therefore has a say too: the box goes up only when the next gear would turn the engine at twice its idle on
+    /// the road, and down when this gear turns it below idle, so the car pulls away in first.
+    /// </summary>
     void AutomaticGearbox()
     {
+        var s = carSetting;
         if (currentGear == 1 && accel < 0f && speed < CrawlSpeed) ShiftDown();
-        else if (currentGear == 0 && accel > 0f && speed < CrawlSpeed) ShiftUp();
-        else if (motorRPM > carSetting.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake) ShiftUp();
-        else if (motorRPM < carSetting.shiftDownRPM && currentGear >= 2) ShiftDown();
+        else if (currentGear == 0 && accel > 0f && (speed < CrawlSpeed || RollingForward)) ShiftUp();
+        else if (currentGear >= 2 && RoadRpm(currentGear) < s.idleRPM) ShiftDown();
+        else if (motorRPM > s.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake
+                 && currentGear < s.gears.Length - 1 && RoadRpm(currentGear + 1) > UpshiftIdleShare * s.idleRPM) ShiftUp();
+        else if (motorRPM < s.shiftDownRPM && currentGear >= 2) ShiftDown();
     }
+
+    /// <summary>The engine speed the road speed alone gives in <paramref name="gear"/>: the driven wheels rolling
+    /// without slip.</summary>
+    float RoadRpm(int gear)
+    {
+        float radius = MathF.Max(carWheels.setting.Radius, 0.05f);
+        float rolling = MathF.Abs(Vector3.Dot(myRigidbody!.Velocity, Transform.Forward)) / (2f * MathF.PI * radius) * 60f;
+        return rolling * MathF.Abs(carSetting.gears[gear]);
+    }
+
+    /// <summary>Reverse pulls backwards: a car already rolling forwards (pushed, or let go in reverse) with the throttle
+    /// held wants a forward gear at once, not a reverse that brakes it.</summary>
+    bool RollingForward => Vector3.Dot(myRigidbody!.Velocity, Transform.Forward) * SpeedFactor > CrawlSpeed;
 
     /// <summary>In reverse, once stopped, the back pedal drives backwards.</summary>
     void Reverse()

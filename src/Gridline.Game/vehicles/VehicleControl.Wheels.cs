@@ -34,8 +34,44 @@ public partial class VehicleControl
         SetFriction(w, rear);
         Nitro();
         SpinVisualWheel(w);
-        if (col.GetGroundHit(out var hit)) OnGround(index, w, hit, rear);
+        if (col.GetGroundHit(out var hit))
+        {
+            FeelSurface(w, hit);
+            OnGround(index, w, hit, rear);
+        }
         else InTheAir(index, w);
+    }
+
+    /// <summary>
+    /// Off the road the tyre grips less and the car drags, so flat out it settles at the surface's share of its road
+    /// top speed: the drag is the surface's at that pace, less below it (a car pulling away on grass is hardly held)
+    /// and more above it (one arriving fast loses the excess in a few seconds).
+    /// </summary>
+    void FeelSurface(WheelComponent w, WheelHit hit)
+    {
+        var surface = TrackSurface.Of(hit.Collider);
+        (w.grip, w.drag, w.pace) = surface == null ? (1f, 0f, 1f) : (surface.grip, surface.drag, surface.pace);
+        var v = myRigidbody!.Velocity;
+        float metres = v.Length();
+        if (w.drag <= 0f || metres <= 0f) return;
+        float pace = w.pace * carSetting.LimitForwardSpeed / SpeedFactor;
+        float ratio = pace > 0f ? metres / pace : 1f;
+        float share = w.drag * ratio * ratio / wheels.Length;
+        myRigidbody.AddForce(-v / metres * share, ForceMode.Acceleration);
+    }
+
+    /// <summary>The share of the road top speed the wheels on the ground allow; the road's in the air.</summary>
+    float SurfacePace()
+    {
+        float sum = 0f;
+        int count = 0;
+        foreach (var w in wheels)
+        {
+            if (!w.collider.IsGrounded) continue;
+            sum += w.pace;
+            count++;
+        }
+        return count == 0 ? 1f : sum / count;
     }
 
     void PedalsAndBrakes(WheelComponent w, bool rear)
@@ -64,7 +100,7 @@ public partial class VehicleControl
     void SetFriction(WheelComponent w, bool rear)
     {
         var col = w.collider;
-        float grip = carSetting.stiffness / MathF.Max(slip + slip2, MinFrictionDivisor);
+        float grip = w.grip * carSetting.stiffness / MathF.Max(slip + slip2, MinFrictionDivisor);
         var forward = col.ForwardFriction;
         forward.AsymptoteValue = ForwardAsymptoteValue;
         forward.ExtremumSlip = ForwardExtremumSlip;
@@ -95,14 +131,14 @@ public partial class VehicleControl
             w.wheel.LocalPosition = w.wheel.LocalPosition with { Y = w.startPos.Y - carWheels.setting.Distance };
     }
 
-    void DriveWheel(WheelComponent w, float newTorque)
+    void DriveWheel(WheelComponent w, float newTorque, float pace)
     {
         var col = w.collider;
         var s = carSetting;
         if (w.drive)
         {
             if (Mathf.Abs(col.Rpm) > Mathf.Abs(wantedRPM) || brake || accel == 0f || NeutralGear) col.MotorTorque = 0f;
-            else if (UnderSpeedLimit())
+            else if (UnderSpeedLimit(pace))
             {
                 // The low gears would multiply the torque past what the engine can put on a wheel: they are held
                 // to it (nitro raises it as it raises the engine's power), and a pedal pressed part way gives part of it.
@@ -112,12 +148,14 @@ public partial class VehicleControl
             }
             else
             {
+                // Past the pace of the surface the engine lets go and the surface's drag slows the car; only past
+                // the car's own limit does the limiter brake.
                 col.MotorTorque = 0f;
-                col.BrakeTorque = LimiterBrakeTorque;
+                if (!UnderSpeedLimit(1f)) col.BrakeTorque = LimiterBrakeTorque;
             }
         }
         if (!brake && slip2 <= MaxSteeringSlip)
-            col.SteerAngle = steer * w.maxSteer / Mathf.Clamp(speed / s.maxSteerAngle, 1f, s.maxSteerAngle);
+            col.SteerAngle = steer * SteerLock(w.maxSteer);
         else
         {
             float lockTo = steer > 0f ? w.maxSteer : steer < 0f ? -w.maxSteer : 0f;
@@ -125,12 +163,13 @@ public partial class VehicleControl
         }
     }
 
-    /// <summary>Nitro lifts the forward limit only: held in reverse it gives the reverse limit no extra room.</summary>
-    bool UnderSpeedLimit()
+    /// <summary>Nitro lifts the forward limit only: held in reverse it gives the reverse limit no extra room. Both
+    /// limits are taken at <paramref name="pace"/>, the share of them the surface allows.</summary>
+    bool UnderSpeedLimit(float pace)
     {
         var s = carSetting;
-        if (currentGear == 0) return speed < s.LimitBackwardSpeed;
+        if (currentGear == 0) return speed < s.LimitBackwardSpeed * pace;
         bool nitro = shift && powerShift > 0f;
-        return speed < s.LimitForwardSpeed || (nitro && speed < s.LimitForwardSpeed + NitroSpeedAllowance);
+        return speed < s.LimitForwardSpeed * pace || (nitro && speed < (s.LimitForwardSpeed + NitroSpeedAllowance) * pace);
     }
 }

@@ -113,6 +113,7 @@ public partial class VehicleControl : Behaviour
         ];
         if (carSetting.carSteer != null) steerCurAngle = carSetting.carSteer.LocalEulerAngles;
         foreach (var w in wheels) SetupCollider(w.collider);
+        MeasureWheelbase();
     }
 
     /// <summary>In a drift race the tail is meant to come out: the rear tyres lose their extra grip, as the racer

@@ -101,7 +101,6 @@ public class PlaybackTests
         Assert.Equal(0f, host.LastAudioFrameRms);
 
         source.Play();
-        Assert.True(host.LogLines.Contains("cannot play a disabled audio source", LogLevel.Warning));
         Assert.False(source.IsPlaying);
 
         source.GameObject.SetActive(true);

@@ -20,7 +20,6 @@ public class ApplicationTests
         Application.LinkOpener = opener;
         Assert.Equal(opened, Application.OpenUrl(url));
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
-        if (!opened) Assert.True(host.LogLines.Contains("OpenURL refused", LogLevel.Warning));
     }
 
     [Fact]

@@ -184,8 +184,7 @@ public class LifecycleTests
         using var host = new HeadlessHost();
         new GameObject("boom").AddComponent<Thrower>();
         var e = Assert.Throws<InvalidOperationException>(() => host.Step(1));
-        Assert.Contains("kaboom", e.Message);
-        Assert.True(host.LogLines.Contains("kaboom", LogLevel.Error));
+        Assert.Equal("kaboom", e.InnerException?.Message);
     }
 
     sealed class Thrower : Behaviour

@@ -95,13 +95,15 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Invoke_of_a_missing_method_logs_an_error_and_does_nothing()
+    public void Invoke_of_a_missing_method_does_nothing()
     {
         using var host = new HeadlessHost();
         var r = new GameObject("r").AddComponent<Runner>();
         r.Invoke("Nope", 0f);
         host.Step(2);
-        Assert.True(host.LogLines.Contains("no method \"Nope\"", LogLevel.Error));
+        Assert.False(r.IsInvoking());
+        Assert.Empty(r.Log);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -131,14 +133,14 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_that_throws_is_logged_and_ended()
+    public void A_routine_that_throws_is_reported_and_ended()
     {
         using var host = new HeadlessHost(new HostOptions { ThrowOnError = false });
         var r = new GameObject("r").AddComponent<Runner>();
         var c = r.StartCoroutine(Throwing());
         host.Step(2);
         Assert.True(c.IsDone);
-        Assert.True(host.LogLines.Contains("bad routine", LogLevel.Error));
+        Assert.Equal("bad routine", Assert.Single(host.Errors).Message);
     }
 
     static IEnumerator Throwing()

@@ -61,17 +61,44 @@ public class SceneTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_logged_and_nothing_changes()
+    public void An_unknown_scene_changes_nothing()
     {
         using var host = new HeadlessHost();
         RegisterTwo();
         host.LoadScene("Menu");
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += s => loaded.Add(s.Name);
         SceneManager.LoadScene("Nowhere");
         SceneManager.LoadScene(7);
+        var async = SceneManager.LoadSceneAsync("Nowhere");
         host.Step(1);
         Assert.Equal("Menu", SceneManager.ActiveScene.Name);
-        Assert.True(host.LogLines.Contains("no scene \"Nowhere\"", LogLevel.Error));
-        Assert.True(host.LogLines.Contains("build index 7", LogLevel.Error));
+        Assert.NotNull(GameObject.Find("menu-root"));
+        Assert.Empty(loaded);
+        Assert.True(async.IsDone);
+    }
+
+    /// <summary>A second scene at a taken name or build index would silently take the first one's place.</summary>
+    [Theory]
+    [InlineData("Menu", 5)]
+    [InlineData("Pause", 2)]
+    public void A_taken_name_or_build_index_is_refused_unless_the_scene_replaces_it(string name, int index)
+    {
+        using var host = new HeadlessHost();
+        RegisterTwo();
+        Assert.Throws<ArgumentException>(() => SceneManager.Register(name, index, () => new GameObject("new-root")));
+        host.LoadScene(name == "Menu" ? "Menu" : "Race");
+        Assert.Null(GameObject.Find("new-root"));
+        Assert.False(SceneManager.Exists(5) || SceneManager.Exists("Pause"));
+
+        SceneManager.Register(name, index, () => new GameObject("new-root"), replace: true);
+        SceneManager.LoadScene(index);
+        host.Step(1);
+        Assert.Equal(new Scene(name, index), SceneManager.ActiveScene);
+        Assert.NotNull(GameObject.Find("new-root"));
+        // What the new scene displaced is gone whole, not left half-registered under its other key.
+        Assert.False(name == "Menu" ? SceneManager.Exists(1) : SceneManager.Exists("Race"));
+        Assert.Equal(2, SceneManager.SceneCountInBuildSettings);
     }
 
     [Fact]

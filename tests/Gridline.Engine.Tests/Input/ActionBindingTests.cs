@@ -114,6 +114,34 @@ public class ActionBindingTests
             [Binding.Of(Key.Digit1).DisplayName, Binding.Of(MouseButton.Middle).DisplayName, Binding.Of(GamepadButton.DPadUp).DisplayName, Binding.Of(PadAxis.LeftTrigger).DisplayName]);
     }
 
+    /// <summary>A page waiting for a new control takes the press, not the hold: a control still held from the
+    /// click or key that opened the wait must not be bound at once.</summary>
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("pad button")]
+    public void A_control_held_on_from_an_earlier_frame_is_not_pressed(string control)
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var expected = control switch
+        {
+            "key" => Binding.Of(Key.F),
+            "mouse" => Binding.Of(MouseButton.Right),
+            _ => Binding.Of(GamepadButton.A),
+        };
+        switch (control)
+        {
+            case "key": host.Input.Press(Key.F); break;
+            case "mouse": host.Input.PressMouse(MouseButton.Right); break;
+            default: host.Input.PressGamepad(GamepadButton.A); break;
+        }
+        host.Step();
+        Assert.Equal(expected, Binding.Pressed());
+        host.Step();
+        Assert.Null(Binding.Pressed());
+    }
+
     [Fact]
     public void The_host_scripts_actions_whatever_they_are_bound_to()
     {

@@ -51,6 +51,20 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("<a/>", request.Text);
     }
 
+    /// <summary>A chain of redirects as long as the policy allows is followed to its end; one more fails.</summary>
+    [Theory]
+    [InlineData(0, WebRequestResult.Success)]
+    [InlineData(1, WebRequestResult.ConnectionError)]
+    public void Redirects_are_followed_up_to_the_cap_and_no_further(int overCap, WebRequestResult expected)
+    {
+        int hops = WebPolicy.Default.MaxRedirects + overCap;
+        server.Ok("/real.xml", "<a/>");
+        for (int k = 0; k < hops; k++) server.Redirect($"/hop{k}.xml", k + 1 < hops ? $"/hop{k + 1}.xml" : "/real.xml");
+        var request = Run(WebRequest.Get(server.Url("/hop0.xml")));
+        Assert.Equal(expected, request.Result);
+        Assert.Equal(overCap == 0 ? "<a/>" : "", request.Text);
+    }
+
     public static TheoryData<string, bool, WebRequestResult> Refusals => new()
     {
         { "status 404", false, WebRequestResult.ProtocolError },
@@ -132,6 +146,10 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("::1", false)]
     [InlineData("10.0.0.1", false)]
     [InlineData("172.20.1.1", false)]
+    [InlineData("172.16.0.0", false)]
+    [InlineData("172.31.255.255", false)]
+    [InlineData("172.15.255.255", true)]
+    [InlineData("172.32.0.0", true)]
     [InlineData("192.168.1.1", false)]
     [InlineData("100.64.0.1", false)]
     [InlineData("0.0.0.0", false)]

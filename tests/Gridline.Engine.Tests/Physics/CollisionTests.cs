@@ -84,7 +84,7 @@ public class CollisionTests
     }
 
     [Fact]
-    public void An_exception_in_a_callback_is_logged_and_the_others_still_run()
+    public void An_exception_in_a_callback_is_reported_and_the_others_still_run()
     {
         using var host = new HeadlessHost(new HostOptions { ThrowOnError = false });
         var ground = Bodies.StaticBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
@@ -95,7 +95,7 @@ public class CollisionTests
         host.Step(5);
 
         Assert.Equal(1, log.Count("enter:Box"));
-        Assert.True(host.LogLines.Contains("landing went wrong", LogLevel.Error));
+        Assert.Contains(host.Errors, e => e.Message == "landing went wrong");
     }
 
     sealed class Thrower : Behaviour

@@ -71,34 +71,38 @@ public class CrashTests
         var random = new System.Random(4321);
         using var root = new StoreDirectory();
         var outcomes = new Dictionary<string, int>();
+        // How long after "open" a kill may come: shortened when kills land after the first save, lengthened when
+        // they land before it, so that most land in it on a fast machine as on a slow one.
+        double longestWait = 3000;
         for (int run = 0; run < kills; run++)
         {
             string folder = root.File($"new{run}");
             using (var writer = new StoreWriterProcess(folder, "n_", rounds: 100000))
             {
-                // The writer makes the folder as it opens the store, and saves a moment later.
+                // The writer says "open" just before its first save.
+                Assert.True(writer.ReadLine() == "open", "the writer did not open the store: " + string.Join(" | ", writer.Errors));
                 var wait = System.Diagnostics.Stopwatch.StartNew();
-                while (!Directory.Exists(folder) && wait.Elapsed < TimeSpan.FromSeconds(20)) Thread.SpinWait(20);
-                wait.Restart();
-                double microseconds = random.Next(0, 3000);
+                double microseconds = random.NextDouble() * longestWait;
                 while (wait.Elapsed.TotalMicroseconds < microseconds) Thread.SpinWait(20);
-                writer.Kill();
+                writer.Kill(atOnce: true);
                 int committed = -1;
-                while (writer.ReadLine() is { } line)
-                    if (line != "open") committed = int.Parse(line, CultureInfo.InvariantCulture);
+                while (writer.ReadLine() is { } line) committed = int.Parse(line, CultureInfo.InvariantCulture);
                 bool file = File.Exists(Path.Combine(folder, "settings.json"));
                 bool backup = File.Exists(Path.Combine(folder, "settings.json.bak"));
                 Assert.False(file && !backup, $"kill {run}: settings.json without its backup");
                 string left = string.Join(" ", Directory.GetFiles(folder, "settings.json*").Select(Path.GetFileName).Order(StringComparer.Ordinal));
                 string outcome = committed >= 0 ? "after a committed round" : $"[{left}]";
                 outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+                if (committed >= 0 || file) longestWait = Math.Max(longestWait * 0.9, 50);
+                else if (left.Length == 0) longestWait *= 1.1;
                 using var store = SettingsStore.Open(folder);
                 Assert.True(store.IsPersistent);
                 Assert.DoesNotContain(Directory.GetFiles(folder), f => f.Contains("damaged", StringComparison.Ordinal));
                 AssertRun(store, "n_", committed);
             }
         }
-        Console.WriteLine($"{kills} kills at a first save: " + string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Value} {o.Key}")));
+        Console.WriteLine($"{kills} kills at a first save (the last within {longestWait:0} µs of the open): " +
+                          string.Join(", ", outcomes.OrderBy(o => o.Key).Select(o => $"{o.Value} {o.Key}")));
     }
 
     /// <summary>Every committed round is there; of the rounds after it, only the one the kill interrupted may

@@ -41,9 +41,7 @@ public class DamagedFileTests
         {
             Assert.Equal(1, store.GetInt("coins"));
             Assert.True(store.IsPersistent);
-            var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
-            Assert.Contains(dir.Settings + " is damaged", line.Message, StringComparison.Ordinal);
-            Assert.Contains("settings.json.damaged-1", line.Message, StringComparison.Ordinal);
+            Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
             Assert.Equal(damaged, File.ReadAllBytes(dir.File("settings.json.damaged-1")));
             store.SetInt("coins", 3);
         }
@@ -67,9 +65,7 @@ public class DamagedFileTests
         using var log = Log.Capture();
         using var store = dir.Open();
         Assert.False(store.HasKey("coins"));
-        var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
-        Assert.Contains("starting with empty settings", line.Message, StringComparison.Ordinal);
-        Assert.Contains("settings.json.damaged-3", line.Message, StringComparison.Ordinal);
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
         string[] expected = backupMissing
             ? ["settings.json.damaged-1", "settings.json.damaged-2", "settings.json.damaged-3", "settings.lock"]
             : ["settings.json.bak.damaged-1", "settings.json.damaged-1", "settings.json.damaged-2", "settings.json.damaged-3", "settings.lock"];

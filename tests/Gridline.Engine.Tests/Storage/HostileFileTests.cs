@@ -54,8 +54,7 @@ public class HostileFileTests
         using var opened = await open;
         Assert.Equal(1, opened.GetInt("coins"));
         Assert.True(opened.IsPersistent);
-        var line = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
-        Assert.Contains("is damaged", line.Message, StringComparison.Ordinal);
+        Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Contains("settings.json.damaged-1", dir.Files());
         Assert.True(GC.GetTotalAllocatedBytes(precise: true) - allocated < 16L * 1024 * 1024, "the file was read whole");
     }

@@ -14,8 +14,8 @@ public class SecondInstanceTests
         using (var second = dir.Open())
         {
             Assert.False(second.IsPersistent);
-            var warning = Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
-            Assert.StartsWith("settings are read-only: another Gridline is running", warning.Message, StringComparison.Ordinal);
+            Assert.Single(log.Entries, e => e.Level >= LogLevel.Warning);
+            Assert.Contains("another Gridline", second.NotSavedReason, StringComparison.Ordinal);
             Assert.Equal(500, second.GetInt("STORECOINS"));
             second.SetInt("STORECOINS", 0);
             second.SetInt("Laps", 9);

@@ -72,6 +72,7 @@ public class SettingsStoreTests
     [InlineData("float", 2.5f, "int", -3f)]
     [InlineData("float", 3e9f, "int", -3f)]
     [InlineData("float", -2147483648f, "int", -2147483648f)]
+    [InlineData("float", 2147483648f, "int", -3f)]
     public void A_number_reads_as_the_other_numeric_kind_when_it_is_that_number(string kind, float stored, string read, float expected)
     {
         using var dir = new StoreDirectory();

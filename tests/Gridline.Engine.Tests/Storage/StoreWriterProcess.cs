@@ -35,9 +35,12 @@ sealed class StoreWriterProcess : IDisposable
         return process.ExitCode;
     }
 
-    public void Kill()
+    /// <summary>Kills the writer; <paramref name="atOnce"/> skips walking the process tree (the writer starts no
+    /// children), which takes longer than a save.</summary>
+    public void Kill(bool atOnce = false)
     {
-        process.Kill(entireProcessTree: true);
+        if (atOnce) process.Kill();
+        else process.Kill(entireProcessTree: true);
         WaitForExit();
     }
 

@@ -39,10 +39,11 @@ public class UnreplaceableFileTests
 
         for (int start = 0; start < 2; start++)
         {
-            using var log = Log.Capture();
             using var store = SettingsStore.Open(dir.Path, stuck);
             Assert.Equal(50000, store.GetInt("STORECOINS"));
-            Assert.Contains(log.Entries, e => e.Message.Contains("cannot move the damaged settings file", StringComparison.Ordinal));
+            // The damaged file stays where it was, and no copy of it is left aside at each start.
+            Assert.True(File.Exists(dir.Settings));
+            Assert.Empty(Directory.GetFiles(dir.Path, "settings.json.damaged-*"));
             store.SetInt("Laps", 5);
             Assert.Contains("cannot be replaced", store.NotSavedReason, StringComparison.Ordinal);
             Assert.Equal(5, store.GetInt("Laps"));

@@ -135,7 +135,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_throwing_listener_is_logged_and_the_others_still_run()
+    public void A_throwing_listener_is_reported_and_the_others_still_run()
     {
         using var host = new HeadlessHost(new HostOptions { ThrowOnError = false });
         int after = 0;
@@ -144,7 +144,7 @@ public class PointerEventTests
         button.OnClick.AddListener(() => after++);
         host.Click("Canvas/B");
         Assert.Equal(1, after);
-        Assert.True(host.LogLines.Contains("boom", LogLevel.Error));
+        Assert.Equal("boom", Assert.Single(host.Errors).Message);
     }
 
     sealed class Pedal : Behaviour, IPointerDownHandler, IPointerUpHandler

@@ -117,4 +117,51 @@ public class CustomRaceTests
         Assert.False(menu.Shown("CustomRacePanel"));
         Assert.Equal(LevelCatalogue.LevelCount, menu.Menu.menuTracks.Count);
     }
+
+    [Fact]
+    public void The_panel_opens_as_it_was_last_left_even_after_the_game_restarts()
+    {
+        using var menu = new MenuScene();
+        void Open()
+        {
+            menu.Click("GameModePanel/CustomRaceBtn");
+            menu.Click("VehicleSelectPanel/SelectBtn");
+        }
+        string[] Shown() => [.. new[] { "Track", "RaceType", "Laps", "Opponents", "Difficulty" }.Select(row => menu.Get<Text>(Panel + row + "/Value").Value)];
+        Open();
+        var fresh = Shown();
+        menu.Click(Panel + "Track/More", settle: 2);
+        menu.Click(Panel + "Track/More", settle: 2);
+        menu.Click(Panel + "RaceType/More", settle: 2);
+        menu.Click(Panel + "Laps/More", settle: 2);
+        menu.Click(Panel + "Opponents/Less", settle: 2);
+        menu.Click(Panel + "Difficulty/More", settle: 2);
+        var set = Shown();
+        Assert.NotEqual(fresh, set);
+        Assert.Equal(TrackCatalog.Layout("Track03").Name, set[0]);
+
+        menu.Escape();
+        menu.Escape();
+        Assert.Equal(MenuManager.State.GameMode, menu.State);
+        Open();
+        Assert.Equal(set, Shown());
+        menu.Load();
+        Open();
+        Assert.Equal(set, Shown());
+    }
+
+    [Fact]
+    public void A_stored_set_up_out_of_range_falls_back_to_the_panel_s_own()
+    {
+        using var menu = new MenuScene(() =>
+        {
+            Prefs.SetInt(CustomRaceMemory.TrackKey, 40);
+            Prefs.SetInt(CustomRaceMemory.LapsKey, -2);
+            Prefs.SetString(CustomRaceMemory.RaceTypeKey, "Rally");
+        });
+        menu.Click("GameModePanel/CustomRaceBtn");
+        menu.Click("VehicleSelectPanel/SelectBtn");
+        var shown = menu.Menu.menuTracks[menu.Menu.trackIndex];
+        Assert.Equal((0, 3, RaceType.Circuit), (menu.Menu.trackIndex, shown.laps, shown.raceType));
+    }
 }

@@ -112,4 +112,33 @@ public class KeyboardAndLevelTests
         Assert.Equal(2, Prefs.GetInt("Laps"));
         Assert.Equal(level, MenuManager.LvlNo);
     }
+
+    [Fact]
+    public void The_grid_shows_the_whole_ladder_and_a_level_pressed_opens_in_the_one_tile_view()
+    {
+        using var menu = new MenuScene(() => Prefs.SetInt("LevelsUnlcoked_Circuit", 3));
+        if (GameModeUnlockPop.Instance?.Shown is not null) menu.Click("GameModePanel/GameModeUnlockPop/PopUp/CloseBtn");
+        menu.ToLevels();
+        var page = LvlSelectionHandler.Instance!;
+        menu.Click("TrackSelectPanel/ViewBtn");
+        Assert.True(page.ShowingGrid);
+        Assert.Equal(LevelCatalogue.LevelCount, page.Cells.Count(c => c.IsActiveAndEnabled));
+        Assert.False(menu.Shown("TrackSelectPanel/scrollObj"));
+        // Open levels promise a win's coins, shut ones their price in credits; the focus starts on the newest open one.
+        var (open, shut) = (page.Cells[2], page.Cells[3]);
+        Assert.Equal((Money.Format(LevelCatalogue.Get(RaceType.Circuit, 3).Reward), Currency.Coins, false), (open.money!.Value, open.money.currency, open.lockMark!.ActiveSelf));
+        Assert.Equal((Money.Format(LevelCatalogue.Get(RaceType.Circuit, 4).Price), Currency.Credits, true), (shut.money!.Value, shut.money.currency, shut.lockMark!.ActiveSelf));
+        Assert.Equal("Cell3", EventSystem.CurrentSelected?.Name);
+        Assert.Equal(TrackCatalog.Layout("Track03").Name, open.track!.Value);
+
+        menu.Click("TrackSelectPanel/Grid/Cell12");
+        Assert.False(page.ShowingGrid);
+        Assert.Equal((11, 11), (page.SelectedLvlIndex, menu.Menu.trackIndex));
+        Assert.Equal(0f, page.AllLevels[11].Transform.LocalPosition.X, 0.5f);
+        Assert.Equal("BuyBtn", EventSystem.CurrentSelected?.Name);
+        Assert.True(EventSystem.CurrentSelected!.Transform.IsChildOf(page.AllLevels[11].Transform));
+        menu.Click(menu.Tile(12) + "/LockObj/BuyBtn");
+        Assert.Equal("CONFIRM ACTION", menu.Menu.promptTitle!.Value);
+        Assert.Equal(Money.Format(LevelCatalogue.Get(RaceType.Circuit, 12).Price), menu.Menu.promptPrice!.Value);
+    }
 }

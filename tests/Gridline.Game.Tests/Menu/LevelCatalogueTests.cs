@@ -17,7 +17,7 @@ public class LevelCatalogueTests
             Assert.Equal(30, ladder.Count);
             for (int n = 1; n <= 30; n++)
             {
-                Assert.Equal($"Track{(n - 1) % 10 + 1:00}", ladder[n - 1].SceneName);
+                Assert.Equal(TrackCatalog.RaceTracks[(n - 1) % TrackCatalog.RaceTracks.Count], ladder[n - 1].SceneName);
                 Assert.True(SceneManagerHas(ladder[n - 1].SceneName));
                 Assert.Equal(n * 100 + 100, ladder[n - 1].Reward);
             }

@@ -77,12 +77,14 @@ public class MenuFlowTests
         Assert.Equal(rook.Name, MenuScene.RacedPlayer.racerDetails.vehicleName);
     }
 
-    [Fact]
-    public void A_stored_wallet_below_zero_is_put_back_to_zero_with_one_warning()
+    [Theory]
+    [InlineData("STORECOINS", Currency.Coins)]
+    [InlineData("Currency", Currency.Credits)]
+    public void A_stored_balance_below_zero_is_put_back_to_zero_with_one_warning(string key, Currency currency)
     {
-        using var menu = new MenuScene(() => Prefs.SetInt("STORECOINS", -300));
-        Assert.Equal(0, StoreManager.GetCoins());
-        Assert.Equal("0", GameModeSelectionHandler.Instance!.coinsTxt!.Value);
+        using var menu = new MenuScene(() => Prefs.SetInt(key, -300));
+        Assert.Equal(0, Money.Balance(currency));
+        Assert.Equal("0", menu.Get<Text>($"GameModePanel/CoinsObj/{currency}/Value").Value);
         Assert.Single(menu.Host.LogLines.Entries, e => e.Level == LogLevel.Warning);
     }
 
@@ -96,5 +98,15 @@ public class MenuFlowTests
         Assert.Equal(CarCatalogue.All[1].Price - 1, StoreManager.GetCoins());
         Assert.False(menu.Menu.menuVehicles[1].unlocked);
         Assert.True(menu.Shown("VehicleSelectPanel/BuyBtn"));
+    }
+
+    [Fact]
+    public void The_car_menu_plays_the_menus_music()
+    {
+        using var menu = new MenuScene();
+        var source = BGSoundManager.Instance.GetComponent<AudioSource>()!;
+        Assert.Same(MenuArt.Music, source.Clip);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.75f, source.Volume, 3);
     }
 }

@@ -23,6 +23,9 @@ public class SettingsPageTests
             ("Display", "Fullscreen", () => display.Fullscreen),
             ("Display", "VSync", () => display.VSync),
             ("Display", "FrameRate", () => display.ShowFrameRate),
+            ("Display", "SteeringAssist", () => AssistSettings.Steering),
+            ("Display", "BrakingAssist", () => AssistSettings.Braking),
+            ("Display", "RacingLine", () => AssistSettings.RacingLine),
         ];
         foreach (var (column, row, applied) in switches)
         {
@@ -39,6 +42,7 @@ public class SettingsPageTests
         Assert.Equal(1, Prefs.GetInt("Fullscreen"));
         Assert.Equal(0, Prefs.GetInt("VSync"));
         Assert.Equal(1, Prefs.GetInt("ShowFrameRate"));
+        Assert.Equal(("False", "True", "True"), (Prefs.GetString(AssistSettings.SteeringKey), Prefs.GetString(AssistSettings.BrakingKey), Prefs.GetString(AssistSettings.RacingLineKey)));
     }
 
     [Fact]

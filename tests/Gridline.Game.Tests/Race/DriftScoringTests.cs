@@ -83,6 +83,29 @@ public class DriftScorerTests
         Assert.Equal(0f, drift.currentDriftPoints);
     }
 
+    /// <summary>A wider slide than the angle cap is a spin and earns no more than the cap; a chain of linked slides
+    /// stops raising the multiplier at its cap.</summary>
+    [Fact]
+    public void The_slide_angle_and_the_multiplier_stop_at_their_caps()
+    {
+        using var ground = new Vehicles.RacersTestGround();
+        var (car, drift) = Car(ground);
+        Slide(ground, car, 60f, 20f, 0.5f);
+        float atCap = drift.currentDriftPoints;
+        Slide(ground, car, 0f, 20f, DriftPointController.LinkSeconds + 0.2f);
+        Slide(ground, car, 90f, 20f, 0.5f);
+        float spin = drift.currentDriftPoints;
+        Assert.True(spin > atCap * 0.85f && spin < atCap * 1.1f, $"{spin} points at 90 degrees, {atCap} at 60");
+
+        for (int k = 0; k < DriftPointController.MaxMultiplier + 1; k++)
+        {
+            Slide(ground, car, 0f, 20f, 0.5f);
+            Slide(ground, car, 25f, 20f, 0.3f);
+        }
+        Assert.Equal(0, drift.failed);
+        Assert.Equal(DriftPointController.MaxMultiplier, drift.driftMultiplier);
+    }
+
     [Fact]
     public void A_slide_hovering_about_the_threshold_is_one_slide_and_a_wobble_is_neither_counted_nor_failed()
     {

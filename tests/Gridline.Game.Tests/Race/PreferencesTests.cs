@@ -19,6 +19,21 @@ public class PreferencesTests
     static HeadlessHost Host() => new(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
 
     [Theory]
+    [InlineData(int.MaxValue, 1000)]
+    [InlineData(1001, 1000)]
+    [InlineData(0, 1)]
+    [InlineData(int.MinValue, 1)]
+    public void Stored_laps_no_race_can_run_are_said_once_and_stored_bounded(int stored, int bounded)
+    {
+        using var host = Host();
+        Prefs.SetInt("Laps", stored);
+        Assert.Equal(bounded, LoadInto().totalLaps);
+        Assert.Equal(bounded, Prefs.GetInt("Laps"));
+        Assert.Equal(bounded, LoadInto().totalLaps);
+        Assert.Single(host.LogLines.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Theory]
     [InlineData("Easy", AiDifficulty.Easy)]
     [InlineData("Medium", AiDifficulty.Meduim)]
     [InlineData("Hard", AiDifficulty.Hard)]

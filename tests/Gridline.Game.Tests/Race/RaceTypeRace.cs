@@ -20,7 +20,7 @@ sealed class RaceTypeRace : IDisposable
             {
                 GameBoot.Boot();
                 if (afterBuild == null) return;
-                SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
+                SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), replace: true, build: () =>
                 {
                     RaceSceneBuilder.Build(scene);
                     afterBuild();

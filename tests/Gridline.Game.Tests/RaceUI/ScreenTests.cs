@@ -136,4 +136,16 @@ public class ScreenTests
         Assert.False(ScreenScene.Shown(help));
         s.Host.RunUntil(() => s.Race.raceStarted, 900, "the release");
     }
+
+    [Fact]
+    public void The_how_to_card_names_the_keys_the_controls_are_bound_to_now()
+    {
+        using var s = new ScreenScene(RaceType.Circuit, level: 1, beforeLoad: () =>
+            InputActions.SetBindings(DefaultBindings.Nitro, [Binding.Of(Key.M), Binding.Of(GamepadButton.X)]));
+        s.Host.Click("RaceUI/NitroPopPanel/Card/Close");
+        var keys = s.Screen.HelpPanel!.GetComponent<HelpPageHandler>()!.Keys.Select(k => k!.Value).ToArray();
+        int nitro = Array.FindIndex(HelpPageHandler.KeyRows, r => r.label == "NITRO");
+        Assert.Equal("M", keys[nitro]);
+        Assert.Equal("LEFT / A  ·  RIGHT / D", keys[0]);
+    }
 }

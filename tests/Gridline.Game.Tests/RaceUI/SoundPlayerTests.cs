@@ -114,4 +114,64 @@ public class SoundPlayerTests
         Assert.Same(music, BGSoundManager.Instance);
         Assert.True(music.GetComponent<AudioSource>()!.Loop);
     }
+
+    [Fact]
+    public void Music_fades_from_one_piece_to_the_next_and_the_same_piece_asked_again_plays_on()
+    {
+        using var host = Host();
+        var music = BGSoundManager.Instance;
+        var a = AudioClip.Tone("a", 200f, 10f);
+        var b = AudioClip.Tone("b", 300f, 10f);
+        var sources = () => music.GetComponents<AudioSource>();
+        int fade = (int)(BGSoundManager.FadeSeconds * 60f) + 2;
+        music.PlayAudioClip(a);
+        host.Step(2);
+        Assert.InRange(sources()[0].Volume, 0.001f, 0.2f);
+        host.Step(fade);
+        Assert.Equal(0.75f, sources()[0].Volume, 3);
+
+        float at = sources()[0].Time;
+        music.PlayAudioClip(a);
+        host.Step(2);
+        Assert.True(sources()[0].Time > at, "the piece plays on rather than starting again");
+
+        music.PlayAudioClip(b);
+        host.Step(30);
+        var (now, leaving) = (sources()[0], sources()[1]);
+        Assert.Same(b, now.Clip);
+        Assert.Same(a, leaving.Clip);
+        Assert.True(leaving.IsPlaying && leaving.Time > at);
+        Assert.InRange(now.Volume, 0.1f, 0.7f);
+        Assert.InRange(leaving.Volume, 0.05f, 0.7f);
+        host.Step(fade);
+        Assert.Equal(0.75f, now.Volume, 3);
+        Assert.False(leaving.IsPlaying);
+
+        music.StopPlaying();
+        host.Step(30);
+        Assert.True(now.IsPlaying && music.FadingOut);
+        host.Step(fade);
+        Assert.False(now.IsPlaying);
+    }
+
+    [Fact]
+    public void A_race_s_music_left_with_its_scene_fades_out_on_the_music_player_from_where_it_was()
+    {
+        using var host = Host();
+        var music = BGSoundManager.Instance;
+        var race = new GameObject("Race music").AddComponent<AudioSource>();
+        var tune = AudioClip.Tone("race", 250f, 10f);
+        (race.Clip, race.Loop, race.Volume) = (tune, true, 0.25f);
+        race.Play();
+        host.Step(30);
+        music.FadeOutFrom(race);
+        EngineObject.Destroy(race.GameObject);
+        host.Step(2);
+        var leaving = music.GetComponents<AudioSource>()[1];
+        Assert.Same(tune, leaving.Clip);
+        Assert.True(leaving.IsPlaying && leaving.Time >= 0.45f);
+        Assert.InRange(leaving.Volume, 0.2f, 0.249f);
+        host.Step((int)(BGSoundManager.FadeSeconds * 60f) + 2);
+        Assert.False(leaving.IsPlaying);
+    }
 }

@@ -28,7 +28,7 @@ sealed record RaceSceneOptions
 
     /// <summary>Registers <paramref name="scene"/> (after the game has booted) to be built with these racers.</summary>
     public void Register(string scene, Action? afterBuild = null) =>
-        SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
+        SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), replace: true, build: () =>
         {
             Build(scene);
             afterBuild?.Invoke();

@@ -4,7 +4,7 @@ namespace Gridline.Game.Tests.Startup;
 
 /// <summary>
 /// The game launched as a player launches it, at build index 0, with its promotion feed served by a local HTTPS
-/// server the game trusts for the test. Until the game has a scene at build index 1 a stand-in stands there.
+/// server the game trusts for the test.
 /// </summary>
 public sealed class StartupFlow : IDisposable
 {
@@ -16,7 +16,6 @@ public sealed class StartupFlow : IDisposable
     public StartupFlow(float waitSeconds = 30f, string? feedUrl = null, Action<TestHttpsServer>? serve = null)
     {
         Host = new HeadlessHost(new HostOptions { Boot = GameBoot.Boot, Seed = 1 });
-        if (!SceneManager.Exists(1)) SceneManager.Register("MainMenu", 1, () => new GameObject("MenuStandIn"));
         serve?.Invoke(Server);
         WebRequest.Policy = Server.Policy();
         Prefs.SetString(PromoSettings.FeedUrlKey, feedUrl ?? Server.Url(FeedPath));

@@ -97,6 +97,27 @@ public class StartupTests
         Assert.DoesNotContain("/p.png", run.Server.Requested);
     }
 
+    /// <summary>A headless run's frames outrun the clock: its wait for the feed lasts real seconds too.</summary>
+    [Fact]
+    public void On_the_wall_clock_a_feed_that_answers_within_the_wait_is_shown_however_fast_the_frames_run()
+    {
+        using var run = new StartupFlow(waitSeconds: 1f, serve: s =>
+        {
+            s.Map(StartupFlow.FeedPath, async (stream, token) =>
+            {
+                await Task.Delay(300, token);
+                var body = System.Text.Encoding.UTF8.GetBytes(StartupFlow.Feed(StartupFlow.Entry("https://store.example/a", s.Url("/p.png"))));
+                await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), token);
+                await stream.WriteAsync(body, token);
+            });
+            s.Ok("/p.png", Picture, "image/png");
+        });
+        Time.FramesOutrunTheClock = true;
+        run.RunUntil(() => run.Menu.TileCount == 1 || run.OnMenu, "the tile or the menu", maxFrames: 100000);
+        Assert.True(run.PanelShown);
+        Assert.False(run.OnMenu);
+    }
+
     [Fact]
     public void An_entry_switched_off_goes_on_to_the_menu_with_its_rate_settings()
     {

@@ -9,7 +9,7 @@ public class MinimapTests
     [InlineData(26)] [InlineData(7)] [InlineData(18)] [InlineData(29)] [InlineData(10)]
     public void The_minimap_camera_of_a_level_frames_its_whole_track(int level)
     {
-        string scene = $"Track{(level - 1) % 10 + 1:00}";
+        string scene = TrackCatalog.RaceTracks[(level - 1) % TrackCatalog.RaceTracks.Count];
         using var race = new TrackScene(scene, beforeLoad: () => MenuManager.LvlNo = level);
         var cam = CameraManager.instance!.minimapCamera!;
         Assert.True(cam.Orthographic);

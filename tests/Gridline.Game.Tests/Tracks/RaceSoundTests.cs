@@ -79,13 +79,18 @@ public class RaceSoundTests
     }
 
     [Fact]
-    public void After_the_players_race_the_music_plays_on_silently()
+    public void After_the_players_race_the_music_fades_out_and_plays_on_silently()
     {
         using var host = SoundScene(PlayMode.Order, 2);
-        host.Step(2);
-        VehicleCamera.raceCompleted = true;
         host.Step(3);
         var music = RaceSoundManager.instance!.bgmAudio!;
+        Assert.InRange(music.Volume, 0.001f, 0.2f);
+        host.Step((int)(BGSoundManager.FadeSeconds * 60f) + 2);
+        Assert.Equal(0.25f, music.Volume, 3);
+        VehicleCamera.raceCompleted = true;
+        host.Step(3);
+        Assert.InRange(music.Volume, 0.01f, 0.249f);
+        host.Step((int)(BGSoundManager.FadeSeconds * 60f) + 2);
         Assert.Equal(0f, music.Volume);
         Assert.True(music.IsPlaying);
     }

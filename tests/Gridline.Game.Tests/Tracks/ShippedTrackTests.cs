@@ -2,12 +2,12 @@ namespace Gridline.Game.Tests.Tracks;
 
 public class ShippedTrackTests
 {
-    internal static readonly string[] RaceTrackNames = [.. Enumerable.Range(1, 10).Select(n => $"Track{n:00}")];
+    internal static readonly string[] RaceTrackNames = [.. TrackCatalog.RaceTracks];
 
     public static TheoryData<string> RaceTracks => new(RaceTrackNames);
 
     [Fact]
-    public void The_game_ships_ten_race_tracks_and_the_test_track()
+    public void The_game_ships_the_catalogues_race_tracks_and_the_test_track()
     {
         Assert.Equal(["TestTrack", .. RaceTrackNames], TrackLoader.ShippedNames);
     }

@@ -53,6 +53,27 @@ public class KeyboardDriverTests
     }
 
     [Fact]
+    public void Nose_against_the_barrier_the_model_backs_off_and_drives_on_round_the_lap()
+    {
+        using var race = new PlayerRace(beforeLoad: () => KeyboardDriver.drivesPlayer = true);
+        race.RunToRelease();
+        race.Host.Step(2);
+        var body = race.Car.GetComponent<Rigidbody>()!;
+        float barrier = TrackCatalog.Layout(TrackCatalog.TestTrack).BarrierOffset;
+        body.Position = new Vector3(-(barrier - 2.3f), body.Position.Y, 20f);
+        body.Rotation = Quat.LookRotation(-Vector3.UnitX);
+        body.Velocity = body.AngularVelocity = Vector3.Zero;
+        bool reversed = false;
+        race.Host.RunUntil(() =>
+        {
+            reversed |= Vector3.Dot(body.Velocity, race.Car.Transform.Forward) < -1f;
+            return race.Player.finishedRace;
+        }, 120 * 60, "the model to get away and finish its lap");
+        Assert.True(reversed, "it backed off");
+        Assert.Equal(0, race.Player.respawns);
+    }
+
+    [Fact]
     public void With_the_same_seed_the_models_race_is_the_same_twice()
     {
         (float[], Vector3) Once()

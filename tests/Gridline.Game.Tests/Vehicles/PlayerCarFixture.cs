@@ -1,7 +1,7 @@
 namespace Gridline.Game.Tests.Vehicles;
 
 /// <summary>
-/// One player car from the garage on a flat road the size of a field, with the camera rig and the driving controls,
+/// One player car from the garage on a flat road (or another surface) the size of a field, with the camera rig and the driving controls,
 /// run headless. The car is released at once (as the race's start would), unless told not to.
 /// </summary>
 sealed class PlayerCarFixture : IDisposable
@@ -13,11 +13,13 @@ sealed class PlayerCarFixture : IDisposable
 
     readonly bool spawn;
     readonly bool framed;
+    readonly string surface;
 
     /// <param name="framed">The camera as race scenes frame it, rather than the rig's bare defaults.</param>
     public PlayerCarFixture(string car = "Pebble", Action<VehicleControl>? configure = null, bool release = true,
-        Action? beforeLoad = null, bool spawn = true, bool framed = false)
+        Action? beforeLoad = null, bool spawn = true, bool framed = false, string surface = "asphalt")
     {
+        this.surface = surface;
         carName = car;
         this.configure = configure;
         this.spawn = spawn;
@@ -58,11 +60,14 @@ sealed class PlayerCarFixture : IDisposable
 
     void Build()
     {
-        var ground = new GameObject("Ground") { Tag = TrackSurface.RoadTag, Layer = RaceTags.TrackIndex };
+        var kind = surface is "asphalt" or "concrete" ? SurfaceKind.Road : SurfaceKind.Penalty;
+        var ground = new GameObject("Ground") { Tag = TrackSurface.TagOf(kind), Layer = RaceTags.TrackIndex };
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(4000f, 1f, 4000f);
         box.Center = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<TrackSurface>().kind = SurfaceKind.Road;
+        var feel = ground.AddComponent<TrackSurface>();
+        feel.kind = kind;
+        feel.Take(surface);
         var cam = new GameObject("PlayerCamera").AddComponent<Camera>();
         if (framed) PlayerCameraBuilder.Build(cam);
         else DrivingControlsBuilder.Build(cam.GameObject.AddComponent<VehicleCamera>());

@@ -13,17 +13,20 @@ public class PlayerPaceTests
     public void On_the_first_track_the_computer_laps_the_players_car_within_five_percent_of_the_racer_car() =>
         A_medium_computer_driver_laps_the_players_car_within_five_percent_of_the_racer_car("Track01", 0);
 
+    /// <summary>Every track with a car of its own; the first track's car 0 is the fast test's, so the slow set takes
+    /// car 5 there.</summary>
+    public static TheoryData<string, int> Tracks
+    {
+        get
+        {
+            var table = new TheoryData<string, int> { { TrackCatalog.RaceTracks[0], 5 } };
+            foreach (var row in RacersRace.EachTrackWithACar().Skip(1)) table.Add((string)row[0], (int)row[1]);
+            return table;
+        }
+    }
+
     [Theory, Trait("Category", "Slow")]
-    [InlineData("Track01", 5)]
-    [InlineData("Track02", 1)]
-    [InlineData("Track03", 2)]
-    [InlineData("Track04", 3)]
-    [InlineData("Track05", 4)]
-    [InlineData("Track06", 5)]
-    [InlineData("Track07", 6)]
-    [InlineData("Track08", 7)]
-    [InlineData("Track09", 8)]
-    [InlineData("Track10", 9)]
+    [MemberData(nameof(Tracks))]
     public void A_medium_computer_driver_laps_the_players_car_within_five_percent_of_the_racer_car(string scene, int car)
     {
         var (own, ownSeen) = FlyingLap(scene, car, playersOwnCar: true);

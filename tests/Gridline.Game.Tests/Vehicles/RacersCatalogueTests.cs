@@ -1,21 +1,20 @@
 namespace Gridline.Game.Tests.Vehicles;
 
-/// <summary>The ten cars: their names and prices, what each template builds, and stat bars that match how they drive.</summary>
+/// <summary>The garage's cars: their names and prices, what each template builds, and stat bars that match how they drive.</summary>
 public class RacersCatalogueTests(CarMeasurements measured) : IClassFixture<CarMeasurements>
 {
     public static TheoryData<string> Cars => [.. CarCatalogue.All.Select(c => c.ResourceName)];
 
     [Fact]
-    public void Ten_cars_with_their_own_names_the_first_free_and_each_dearer_than_the_last()
+    public void Every_car_has_its_own_name_the_first_is_free_and_each_is_dearer_than_the_last()
     {
         var cars = CarCatalogue.All;
-        Assert.Equal(10, cars.Count);
-        Assert.Equal(10, cars.Select(c => c.Name).Distinct().Count());
-        Assert.Equal(10, cars.Select(c => c.ResourceName).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.ResourceName).Distinct().Count());
         Assert.Equal(0, cars[0].Price);
         Assert.All(cars.Zip(cars.Skip(1)), pair => Assert.True(pair.Second.Price > pair.First.Price));
-        Assert.Equal(10, cars.Select(c => c.Stats).Distinct().Count());
-        Assert.Equal(10, cars.Select(c => c.Look.Paint).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.Stats).Distinct().Count());
+        Assert.Equal(cars.Count, cars.Select(c => c.Look.Paint).Distinct().Count());
         Assert.All(cars, c => Assert.All(new[] { c.Stats.Speed, c.Stats.Acceleration, c.Stats.Handling, c.Stats.Braking }, v => Assert.InRange(v, 0f, 1f)));
     }
 

@@ -10,6 +10,15 @@ sealed class RacersRace : IDisposable
     public const string PlayerResource = "RacersRacePlayer";
     const string VehicleFolder = "PlayerVehicles/";
 
+    /// <summary>Each race track of the catalogue with a car of its own, round the garage from
+    /// <paramref name="firstTracksCar"/>, so a table of races drives every car.</summary>
+    public static TheoryData<string, int> EachTrackWithACar(int firstTracksCar = 0)
+    {
+        var table = new TheoryData<string, int>();
+        for (int k = 0; k < TrackCatalog.RaceTracks.Count; k++) table.Add(TrackCatalog.RaceTracks[k], (firstTracksCar + k) % CarCatalogue.All.Count);
+        return table;
+    }
+
     /// <param name="scene">A race scene: "Track01" … "Track10" or "TestTrack".</param>
     /// <param name="difficulty">Handed to every driver, the player's included.</param>
     /// <param name="firstCar">The player races the car at this catalogue index, the opponents the cars after it in
@@ -31,7 +40,7 @@ sealed class RacersRace : IDisposable
                 Resources.Register(VehicleFolder + PlayerResource, playersOwnCar
                     ? player.PlayerTemplate()
                     : new Prefab(player.ResourceName, () => CarBuilder.BuildRacer(player, Tags.Player)));
-                SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), () =>
+                SceneManager.Register(scene, TrackCatalog.BuildIndex(scene), replace: true, build: () =>
                 {
                     RaceSceneBuilder.Build(scene);
                     var rm = EngineObject.FindObjectOfType<RaceManager>()!;

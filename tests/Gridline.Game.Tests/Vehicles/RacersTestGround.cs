@@ -14,9 +14,9 @@ sealed class RacersTestGround : IDisposable
         var ground = new GameObject("Ground") { Tag = TrackSurface.TagOf(surface), Layer = RaceTags.TrackIndex };
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(Size, 1f, Size);
-        var (grip, drag) = TrackSurface.Feel(surfaceName);
         var s = ground.AddComponent<TrackSurface>();
-        (s.kind, s.surfaceName, s.grip, s.drag) = (surface, surfaceName, grip, drag);
+        s.kind = surface;
+        s.Take(surfaceName);
     }
 
     public HeadlessHost Host { get; }

@@ -7,17 +7,10 @@ public class RacersTrackRaceTests
     /// three-lap race takes a few minutes.</summary>
     const float ShortestLap = 45f, LongestLap = 90f;
 
+    public static TheoryData<string, int> Tracks => RacersRace.EachTrackWithACar();
+
     [Theory, Trait("Category", "Slow")]
-    [InlineData("Track01", 0)]
-    [InlineData("Track02", 1)]
-    [InlineData("Track03", 2)]
-    [InlineData("Track04", 3)]
-    [InlineData("Track05", 4)]
-    [InlineData("Track06", 5)]
-    [InlineData("Track07", 6)]
-    [InlineData("Track08", 7)]
-    [InlineData("Track09", 8)]
-    [InlineData("Track10", 9)]
+    [MemberData(nameof(Tracks))]
     public void Every_hard_driver_finishes_a_lap_in_under_a_minute_and_a_half_without_getting_lost(string scene, int firstCar)
     {
         using var race = new RacersRace(scene, AiDifficulty.Hard, firstCar);

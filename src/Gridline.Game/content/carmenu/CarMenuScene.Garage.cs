@@ -69,7 +69,8 @@ public static partial class CarMenuScene
         var t = go.Transform;
         CarMenuKit.Title(t, "PAINT & RIMS");
         var back = CarMenuKit.Back(t, mm.Back);
-        CarMenuKit.Pin(back, new Vector2(0f, 1f), new Vector2(52f, -40f));
+        // Where the other pages drop their back button.
+        CarMenuKit.Pin(back, new Vector2(0f, 1f), new Vector2(46f, -50f));
         // Paint is paid for in credits.
         CarMenuKit.Pin(CarMenuKit.Coins(t, Currency.Credits).obj, Vector2.One, CarMenuKit.BalanceCorner);
         var lists = RaceScreenKit.Group("Colors", t, new Vector2(1200f, 220f), new Vector2(0f, -235f));

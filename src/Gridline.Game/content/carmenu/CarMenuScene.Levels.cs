@@ -21,12 +21,55 @@ public static partial class CarMenuScene
         var prev = RaceScreenKit.Button("LvlPrevBtn", t, new Vector2(90f, 90f), new Vector2(-440f, -60f), "<", mm.PreviousArrow, RaceScreenKit.SecondaryButton);
         var next = RaceScreenKit.Button("LvlNextBtn", t, new Vector2(90f, 90f), new Vector2(440f, -60f), ">", mm.NextArrow, RaceScreenKit.SecondaryButton);
         (mm.LvlSelectionPrevBtn, mm.LvlSelectionNextBtn) = (prev.GameObject, next.GameObject);
+        (page.prevArrow, page.nextArrow) = (prev.GameObject, next.GameObject);
         StoreButton(mm, t);
-        mm.defaultFocus[MenuManager.State.TrackSelect] = () => page.Selected is { } tile
+        page.Grid = LevelGrid(page, t);
+        page.ViewBtn = CarMenuKit.Pinned("ViewBtn", t, Vector2.Zero, new Vector2(110f, 80f), new Vector2(180f, 52f), "ALL LEVELS", page.ToggleView, RaceScreenKit.SecondaryButton).GameObject;
+        mm.defaultFocus[MenuManager.State.TrackSelect] = () => page.ShowingGrid
+            ? page.Cells[Math.Clamp(page.SelectedLvlIndex, 0, page.Cells.Count - 1)].GetComponent<Selectable>()
+            : page.Selected is { } tile
             ? (tile.slectBtn is { ActiveSelf: true } race ? race : tile.LockObj?.Transform.Find("BuyBtn")?.GameObject)?.GetComponent<Selectable>()
             : null;
         mm.LvlSelectionRef = page;
         mm.trackSelectPanel = go;
+    }
+
+    const int GridColumns = 10;
+    static readonly Vector2 CellSize = new(112f, 118f);
+    const float CellGap = 8f;
+
+    /// <summary>The whole ladder at once: one column a track, so level n sits under level n − 10 on the same track.</summary>
+    static GameObject LevelGrid(LvlSelectionHandler page, Transform t)
+    {
+        int rows = (LevelCatalogue.LevelCount + GridColumns - 1) / GridColumns;
+        var size = new Vector2(GridColumns * CellSize.X + (GridColumns - 1) * CellGap, rows * CellSize.Y + (rows - 1) * CellGap);
+        var grid = RaceScreenKit.Group("Grid", t, size, new Vector2(0f, -20f));
+        for (int n = 1; n <= LevelCatalogue.LevelCount; n++)
+        {
+            int column = (n - 1) % GridColumns, row = (n - 1) / GridColumns;
+            var at = new Vector2(-size.X * 0.5f + CellSize.X * 0.5f + column * (CellSize.X + CellGap), size.Y * 0.5f - CellSize.Y * 0.5f - row * (CellSize.Y + CellGap));
+            page.Cells.Add(Cell(grid.Transform, n, at));
+        }
+        grid.SetActive(false);
+        return grid;
+    }
+
+    static LevelCell Cell(Transform grid, int n, Vector2 at)
+    {
+        var cell = default(LevelCell);
+        var b = RaceScreenKit.Button("Cell" + n, grid, CellSize, at, "", () => cell?.Press());
+        var t = b.GameObject.Transform;
+        t.Find("Label")!.GameObject.SetActive(false);
+        cell = b.GameObject.AddComponent<LevelCell>();
+        cell.LvlNo = n;
+        cell.back = b.GameObject.GetComponent<Image>();
+        cell.number = RaceScreenKit.Label("Number", t, new Vector2(100f, 36f), new Vector2(0f, 16f), 30, "", bold: true);
+        cell.track = RaceScreenKit.Shrink(RaceScreenKit.Label("Track", t, new Vector2(104f, 22f), new Vector2(0f, -13f), 14, "", colour: RaceScreenKit.Muted));
+        cell.money = MoneyTag.Create("Money", t, new Vector2(104f, 24f), new Vector2(0f, -40f), 16, Currency.Coins);
+        var badge = RaceScreenKit.Box("Lock", t, new Vector2(58f, 16f), new Vector2(0f, 46f), RaceScreenKit.Danger);
+        RaceScreenKit.Label("Text", badge.Transform, new Vector2(58f, 16f), Vector2.Zero, 10, "LOCKED", bold: true);
+        cell.lockMark = badge.GameObject;
+        return cell;
     }
 
     static LevelData Tile(MenuManager mm, Transform strip, int n)

@@ -29,6 +29,8 @@ public static partial class CarMenuScene
     static Button Offer(Transform card, string name, Vector2 at, Action take, Color colour, out Text? text)
     {
         var b = RaceScreenKit.Button(name, card, new Vector2(330f, 220f), at, "", take, colour);
+        // Both offers pay coins.
+        CurrencyIcon.Add(b.Transform, Currency.Coins, 44f, new Vector2(0f, 70f));
         var label = CarMenuKit.LabelOf(b);
         label.FontSize = 30;
         label.LineSpacing = 1.3f;

@@ -16,6 +16,7 @@ public static partial class CarMenuScene
     static void Build()
     {
         PersistentServices.BringUp(Name);
+        new GameObject("MenuMusic").AddComponent<MenuMusic>().clip = MenuArt.Music;
         var cars = ShowroomBuilder.Build();
         var canvas = Canvas.Create("MenuCanvas", CanvasOrder);
         // The pages are laid out for at least 1280 x 720 of canvas: a window of another shape gets more room, never less.

@@ -23,6 +23,7 @@ public static class PlayerCarTemplates
     /// <summary>The controller's grip factor for tyres of one load of grip.</summary>
     const float StiffnessPerGrip = 1.8f;
     const float WheelMass = 20f;
+    const float BodyFriction = 0.05f;
 
     [ProcessWide] static readonly Dictionary<string, Prefab> templates = [];
 
@@ -47,6 +48,8 @@ public static class PlayerCarTemplates
         var root = parts.Root;
         // The controller makes its own wheel colliders from the visual wheels.
         foreach (var collider in parts.WheelColliders) EngineObject.DestroyImmediate(collider.GameObject);
+        // The body slides off a wall it meets at an angle, as the walls let it, instead of sticking nose first.
+        root.GetComponent<Rigidbody>()!.Friction = BodyFriction;
         var control = root.AddComponent<VehicleControl>();
         Tune(control, car);
         PlayerCarParts.Fit(control, parts);
@@ -57,6 +60,8 @@ public static class PlayerCarTemplates
         CarCustomization.ApplyStored(root, car);
         root.AddComponent<PlayerControl>();
         root.AddComponent<KeyboardDriver>();
+        root.AddComponent<DrivingAssists>();
+        root.AddComponent<RacingLine>();
         var driver = root.AddComponent<OpponentControl>();
         driver.Enabled = false;
         CopyDriving(driver, car.Driver);

@@ -5,11 +5,15 @@ namespace Gridline.Game;
 /// throttle pedals bottom right, steering arrows bottom left with the handbrake and nitro buttons above them (all in
 /// one group, hidden unless the player drives by touch or tilt) — and the pause button top right. The speed, gear
 /// and nitro are the race screen's one speedometer, so the rig's own readouts are left unset. It also gives the rig's
-/// camera the radial blur shown while boosting.
+/// camera the radial blur shown while boosting, and the rig the offer to return to the track and the fade a return
+/// goes through, on a canvas above the race screen's readouts.
 /// </summary>
 public static class DrivingControlsBuilder
 {
     const int SortingOrder = 5;
+    /// <summary>Above the race screen and the minimap, below the pause and result panels.</summary>
+    const int ReturnOrder = 25;
+    static readonly Color HintColour = new(0.04f, 0.05f, 0.08f, 0.8f);
     /// <summary>Dark like the race screen's boxes, so the button reads on light tracks too.</summary>
     static readonly Color PauseColour = new(0.04f, 0.05f, 0.08f, 0.72f);
 
@@ -19,6 +23,7 @@ public static class DrivingControlsBuilder
         var canvas = Canvas.Create("DrivingControls", SortingOrder);
         var manager = canvas.GameObject.AddComponent<MobileControlManager>();
         BuildControls(canvas.Transform, manager);
+        BuildReturn(rig);
         if (rig.GetComponent<Camera>() != null)
         {
             var blur = rig.GameObject.AddComponent<RadialBlur>();
@@ -50,6 +55,25 @@ public static class DrivingControlsBuilder
         button.TargetGraphic = image;
         Label("Label", pause.Transform, new Vector2(80f, 80f), Vector2.Zero, 32, "II");
         m.pauseButton = button;
+    }
+
+    static void BuildReturn(VehicleCamera rig)
+    {
+        var canvas = Canvas.Create("ReturnToTrack", ReturnOrder).Transform;
+        var fade = RectTransform.Create("Fade", canvas, Vector2.Zero);
+        fade.FillParent();
+        var black = fade.GameObject.AddComponent<Image>();
+        black.Color = Color.Black.WithAlpha(0f);
+        black.RaycastTarget = false;
+        black.Enabled = false;
+        rig.returnFade = black;
+        var hint = Corner("ReturnHint", canvas, new Vector2(0.5f, 0.5f), new Vector2(720f, 64f), new Vector2(0f, -120f));
+        var box = hint.GameObject.AddComponent<Image>();
+        box.Color = HintColour;
+        box.RaycastTarget = false;
+        rig.returnHintText = Label("Label", hint.Transform, new Vector2(700f, 64f), Vector2.Zero, 30, VehicleCamera.ReturnHint());
+        rig.returnHint = hint.GameObject;
+        hint.GameObject.SetActive(false);
     }
 
     /// <summary>A held control with its label; the image is its touch area and lights up while held.</summary>

@@ -57,22 +57,13 @@ public static partial class LevelCatalogue
         return Load(FileName, reader.ReadToEnd());
     }
 
-    /// <summary>How the game's catalogue files are read: camel-case fields, comments, no unknown fields.</summary>
-    [ProcessWide] internal static readonly JsonSerializerOptions FileOptions = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>Reads and checks a catalogue; a fault throws a <see cref="ContentFormatException"/> naming the field.</summary>
     internal static IReadOnlyDictionary<RaceType, LevelEntry[]> Load(string fileName, string json)
     {
         LevelFile file;
         try
         {
-            file = JsonSerializer.Deserialize<LevelFile>(json, FileOptions)
+            file = JsonSerializer.Deserialize(json, ContentJson.Default.LevelFile)
                 ?? throw new ContentFormatException(fileName, "(file)", "the file holds null instead of a catalogue");
         }
         catch (JsonException e)

@@ -48,11 +48,16 @@ internal static class ControlsPageBuilder
         return new ControlsPageHandler.Row { action = action.Name, keys = Caption(keys), pad = Caption(pad) };
     }
 
+    /// <summary>A binding button's caption: a long one ("N / LEFT SHIFT / RIGHT SHIFT") breaks onto a second line
+    /// and shrinks as far as it must to stay inside its button.</summary>
     static Text Caption(Button button)
     {
         var text = button.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
         text.FontSize = 15;
         text.Bold = false;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        RaceScreenKit.Shrink(text);
+        text.LineSpacing = 0.95f;
         return text;
     }
 }

@@ -2,7 +2,7 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The main menu's canvas: the pulsing shade over the backdrop race, the title on its underlay, Play and Quick Race in
-/// the middle, Exit and Keys in the bottom-left corner, Settings in the bottom-right, the loading overlay, the
+/// the middle, Exit and Keys in the bottom-left corner, Settings in the bottom-right, the version in the top-right, the loading overlay, the
 /// settings page, the quit prompt, and the focus frame over all of them. The corner buttons' places come from the
 /// page at its opening, from the canvas's half extents.
 /// </summary>
@@ -31,7 +31,8 @@ internal static class MainMenuPageBuilder
         patch.FillAmount = 0f;
         RaceScreenKit.Box("Accent", patch.Transform, new Vector2(820f, 6f), new Vector2(0f, -72f), RaceScreenKit.Accent);
         page.TitlePatch = patch;
-        var title = RaceScreenKit.Label("Title", root, new Vector2(800f, 140f), new Vector2(0f, 175f), 112, "GRIDLINE", bold: true);
+        // On its patch, which it belongs to: the name stands on the patch as the patch fills in.
+        var title = RaceScreenKit.Label("Title", patch.Transform, new Vector2(800f, 140f), new Vector2(0f, 5f), 112, "GRIDLINE", bold: true);
         title.OutlineColor = new Color(0f, 0f, 0f, 0.85f);
         page.Title = title.GameObject;
 
@@ -46,6 +47,7 @@ internal static class MainMenuPageBuilder
         page.SettingsBtn = settings;
         foreach (var corner in new[] { page.LBBtn, page.AchBtn }) SetLabelSize(corner, 17);
 
+        VersionCorner.Add(root);
         page.LoadingObj = Loading(root);
         SettingsPageBuilder.Build(root, page);
         page.quitPrompt = QuitPromptBuilder.Build(root);

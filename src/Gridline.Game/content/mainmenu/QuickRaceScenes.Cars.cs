@@ -3,10 +3,11 @@ namespace Gridline.Game;
 internal static partial class QuickRaceScenes
 {
     static readonly Vector3 CarSpot = Vector3.Zero;
-    static readonly string[] StatNames = ["SPEED", "ACCELERATION", "HANDLING", "BRAKING"];
+    static readonly string[] StatNames = ["TOP SPEED", "ACCELERATION", "HANDLING", "BRAKING"];
 
-    /// <summary>The cars on a turntable under a camera, the name and price over them, arrows either side, the stat
-    /// bars in the corner, and select or (for a car not owned) the note that it is sold in the garage.</summary>
+    /// <summary>The cars on a turntable under a camera, laid out as the car menu's garage: the name over the car,
+    /// the price on its plate under it, arrows at the screen's sides, the stat panel in the corner, the coin balance
+    /// top right, and choose or (for a car not owned) the note that it is sold in the garage.</summary>
     static void BuildCarSelection()
     {
         Showroom();
@@ -14,18 +15,21 @@ internal static partial class QuickRaceScenes
         var root = canvas.Transform;
         var handler = canvas.GameObject.AddComponent<CarSelectionHandler>();
         for (int i = 0; i < CarCatalogue.All.Count; i++) handler.menuVehicles.Add(Vehicle(CarCatalogue.All[i], i));
-        handler.vehicleName = RaceScreenKit.Label("VehicleName", root, new Vector2(600f, 60f), new Vector2(0f, 200f), 44, bold: true, colour: RaceScreenKit.Accent);
-        handler.priceTag = MoneyTag.Create("Price", root, new Vector2(400f, 40f), new Vector2(0f, 150f), 28, Currency.Coins, colour: RaceScreenKit.Accent);
+        handler.vehicleName = RaceScreenKit.Label("VehicleName", root, new Vector2(600f, 60f), new Vector2(0f, 215f), 44, bold: true, colour: RaceScreenKit.Accent);
+        handler.locked = RaceScreenKit.Box("Locked", root, new Vector2(150f, 38f), new Vector2(0f, 170f), RaceScreenKit.Danger);
+        RaceScreenKit.Label("Text", handler.locked.Transform, new Vector2(150f, 38f), Vector2.Zero, 22, "NOT OWNED", bold: true);
+        var plate = RaceScreenKit.Box("Price", root, new Vector2(220f, 44f), new Vector2(0f, -200f), RaceScreenKit.CardColour);
+        handler.priceTag = MoneyTag.Create("Tag", plate.Transform, new Vector2(210f, 40f), Vector2.Zero, 28, Currency.Coins, colour: RaceScreenKit.Accent);
+        handler.pricePlate = plate;
         handler.itemPrice = handler.priceTag.text;
-        handler.locked = RaceScreenKit.Box("Locked", root, new Vector2(150f, 34f), new Vector2(0f, 110f), RaceScreenKit.Danger);
-        RaceScreenKit.Label("Text", handler.locked.Transform, new Vector2(150f, 34f), Vector2.Zero, 20, "LOCKED", bold: true);
-        var (balance, coins) = CarMenuKit.Coins(root, Currency.Coins);
-        CarMenuKit.Pin(balance, Vector2.One, CarMenuKit.BalanceCorner);
-        handler.playerCurrency = coins;
-        RaceScreenKit.Button("Previous", root, new Vector2(80f, 110f), new Vector2(-520f, 0f), "<", handler.PreviousArrow, RaceScreenKit.SecondaryButton);
-        RaceScreenKit.Button("Next", root, new Vector2(80f, 110f), new Vector2(520f, 0f), ">", handler.NextArrow, RaceScreenKit.SecondaryButton);
-        handler.selectVehicleButton = RaceScreenKit.Button("Select", root, new Vector2(300f, 70f), new Vector2(0f, -290f), "SELECT", handler.SelectShown);
-        var buy = RaceScreenKit.Button("Buy", root, new Vector2(360f, 70f), new Vector2(0f, -290f), "SOLD IN THE GARAGE", () => { }, RaceScreenKit.SecondaryButton);
+        handler.playerCurrency = Balances(root, Currency.Coins);
+        var prev = RaceScreenKit.Button("Previous", root, new Vector2(90f, 90f), Vector2.Zero, "<", handler.PreviousArrow, RaceScreenKit.SecondaryButton);
+        var next = RaceScreenKit.Button("Next", root, new Vector2(90f, 90f), Vector2.Zero, ">", handler.NextArrow, RaceScreenKit.SecondaryButton);
+        CarMenuKit.Pin(prev.GameObject, new Vector2(0f, 0.5f), new Vector2(90f, 20f));
+        CarMenuKit.Pin(next.GameObject, new Vector2(1f, 0.5f), new Vector2(-90f, 20f));
+        handler.selectVehicleButton = RaceScreenKit.Button("Select", root, new Vector2(240f, 64f), new Vector2(0f, -260f), "CHOOSE", handler.SelectShown);
+        var buy = RaceScreenKit.Button("Buy", root, new Vector2(300f, 64f), new Vector2(0f, -260f), "SOLD IN THE GARAGE", () => { }, RaceScreenKit.SecondaryButton);
+        CarMenuKit.Shrink(buy, 20);
         buy.Interactable = false;
         handler.buyVehicleButton = buy;
         StatBars(root, handler);
@@ -73,28 +77,28 @@ internal static partial class QuickRaceScenes
         var stats = car.Stats;
         return new MenuVehicle
         {
-            name = car.Name.ToUpperInvariant(), resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
+            name = car.Name, resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
             unlocked = StoredCar.IsOwned(index), vehicleBody = parts.Paint.body, VehicleRims = parts.Paint.rims,
             speed = stats.Speed, acceleration = stats.Acceleration, handling = stats.Handling, braking = stats.Braking,
         };
     }
 
+    /// <summary>The garage's stat panel: each stat's name, its bar and its figure, resting on the screen's
+    /// bottom-left corner clear of the key hints.</summary>
     static void StatBars(Transform root, CarSelectionHandler handler)
     {
-        var card = RaceScreenKit.Rect("Stats", root, new Vector2(0f, 0f), new Vector2(360f, 190f), new Vector2(210f, 125f));
+        var card = RaceScreenKit.Rect("Stats", root, Vector2.Zero, new Vector2(380f, 200f), new Vector2(16f + 190f, 44f + 100f));
         card.GameObject.AddComponent<Image>().Color = RaceScreenKit.BoxColour;
         var bars = new Image[StatNames.Length];
+        var values = new Text[StatNames.Length];
         for (int i = 0; i < StatNames.Length; i++)
         {
-            float y = 65f - 42f * i;
-            RaceScreenKit.Label(StatNames[i], card.Transform, new Vector2(150f, 30f), new Vector2(-90f, y), 17, StatNames[i], align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
-            var back = RaceScreenKit.Box(StatNames[i] + "Back", card.Transform, new Vector2(170f, 12f), new Vector2(80f, y), new Color(1f, 1f, 1f, 0.15f));
-            var fill = RaceScreenKit.Box("Fill", back.Transform, new Vector2(170f, 12f), Vector2.Zero, RaceScreenKit.Accent);
-            fill.Type = ImageType.Filled;
-            fill.FillMethod = FillMethod.Horizontal;
-            fill.FillAmount = 0f;
-            bars[i] = fill;
+            float y = 60f - 40f * i;
+            RaceScreenKit.Label(StatNames[i], card.Transform, new Vector2(150f, 30f), new Vector2(-100f, y), 18, StatNames[i], align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
+            bars[i] = CarMenuKit.Bar(StatNames[i] + "Bar", card.Transform, new Vector2(150f, 14f), new Vector2(50f, y), RaceScreenKit.Accent);
+            values[i] = RaceScreenKit.Label(StatNames[i] + "Value", card.Transform, new Vector2(50f, 30f), new Vector2(155f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
         }
         (handler.speed, handler.accel, handler.handling, handler.braking) = (bars[0], bars[1], bars[2], bars[3]);
+        handler.statValues = values;
     }
 }

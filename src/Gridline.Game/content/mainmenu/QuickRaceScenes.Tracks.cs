@@ -40,27 +40,32 @@ internal static partial class QuickRaceScenes
         float km = TrackCatalog.Layout(entry.SceneName).Length / 1000f;
         return new MenuTrack
         {
-            name = "TRACK " + level.ToString("00", CultureInfo.InvariantCulture), trackLength = km.ToString("0.0", CultureInfo.InvariantCulture) + " km",
+            name = TrackCatalog.Layout(entry.SceneName).Name, trackLength = km.ToString("0.0", CultureInfo.InvariantCulture) + " km",
             sceneName = entry.SceneName, raceType = mode, aiDifficulty = entry.Difficulty, laps = entry.Laps, aiCount = entry.Opponents,
             unlocked = level <= open, reward = entry.Reward,
         };
     }
 
+    /// <summary>A track's tile, in the look of the car menu's level grid: the level and the track's name, its
+    /// length, laps and field, and what a win pays, or "LOCKED" on a grey tile.</summary>
     static void Tile(Transform root, LevelSelectionHandler handler, MenuTrack track, int index)
     {
         int column = index % TrackColumns, row = index / TrackColumns;
         var at = new Vector2((column - (TrackColumns - 1) * 0.5f) * (TileSize.X + 20f), 95f - row * (TileSize.Y + 20f));
         var button = RaceScreenKit.Button("Track" + (index + 1), root, TileSize, at, "", () => handler.SelectLevel(index),
-            track.unlocked ? RaceScreenKit.ButtonColour : RaceScreenKit.SecondaryButton);
+            track.unlocked ? new Color(0.1f, 0.28f, 0.6f, 0.96f) : new Color(0.12f, 0.13f, 0.17f, 0.96f));
         button.Interactable = track.unlocked;
         var t = button.Transform;
         t.Find("Label")!.GameObject.SetActive(false);
-        RaceScreenKit.Label("Name", t, new Vector2(200f, 36f), new Vector2(0f, 65f), 26, track.name, bold: true);
-        RaceScreenKit.Label("Length", t, new Vector2(200f, 26f), new Vector2(0f, 25f), 19, track.trackLength);
-        RaceScreenKit.Label("Laps", t, new Vector2(200f, 26f), new Vector2(0f, -5f), 19, LapsText(track));
-        RaceScreenKit.Label("Difficulty", t, new Vector2(200f, 26f), new Vector2(0f, -35f), 19, LevelSelectionHandler.DifficultyText(track.aiDifficulty).ToUpperInvariant());
-        RaceScreenKit.Label("State", t, new Vector2(200f, 30f), new Vector2(0f, -72f), 20, track.unlocked ? track.reward.ToString("N0", CultureInfo.InvariantCulture) + " COINS" : "LOCKED",
-            bold: true, colour: RaceScreenKit.Accent);
+        RaceScreenKit.Box("Stripe", t, new Vector2(TileSize.X, 6f), new Vector2(0f, TileSize.Y * 0.5f - 3f), track.unlocked ? RaceScreenKit.Accent : RaceScreenKit.SecondaryButton);
+        RaceScreenKit.Label("Level", t, new Vector2(200f, 22f), new Vector2(0f, 74f), 15, "LEVEL " + (index + 1), colour: RaceScreenKit.Muted);
+        RaceScreenKit.Shrink(RaceScreenKit.Label("Name", t, new Vector2(204f, 32f), new Vector2(0f, 48f), 24, track.name, bold: true));
+        RaceScreenKit.Label("Length", t, new Vector2(200f, 24f), new Vector2(0f, 17f), 18, track.trackLength);
+        RaceScreenKit.Label("Laps", t, new Vector2(200f, 24f), new Vector2(0f, -10f), 18, LapsText(track));
+        RaceScreenKit.Label("Difficulty", t, new Vector2(200f, 24f), new Vector2(0f, -37f), 18, LevelSelectionHandler.DifficultyText(track.aiDifficulty).ToUpperInvariant(), colour: RaceScreenKit.Muted);
+        var state = MoneyTag.Create("State", t, new Vector2(200f, 30f), new Vector2(0f, -72f), 22, Currency.Coins, colour: RaceScreenKit.Accent);
+        if (track.unlocked) state.Show(Currency.Coins, LevelEntry.RewardForPlace(track.reward, 1));
+        else state.Show(Currency.Coins, "LOCKED", withIcon: false);
     }
 
     static string LapsText(MenuTrack track) =>

@@ -17,6 +17,9 @@ internal static partial class QuickRaceScenes
         "The last car at the end of each lap is out.",
         "Beat the clock from checkpoint to checkpoint.",
     ];
+    /// <summary>What opens each mode in the car menu (Circuit is always open).</summary>
+    static readonly string[] ModeHints = ["", "Open 5 levels of any mode in PLAY", "Open 3 levels of any mode in PLAY"];
+    static readonly Vector2 ModeCard = new(360f, 300f);
 
     public static void Register()
     {
@@ -25,30 +28,39 @@ internal static partial class QuickRaceScenes
         SceneManager.Register(LevelSelection, FirstBuildIndex + 2, BuildLevelSelection);
     }
 
-    /// <summary>The page's canvas over a dark backdrop, its title and its focus frame (added last by <see cref="Finish"/>).</summary>
+    /// <summary>The page's canvas, laid out like the car menu's pages (its title, its shade over a dark backdrop or
+    /// over the showroom), and its focus frame (added last by <see cref="Finish"/>).</summary>
     static Canvas Page(string title, bool backdrop = true)
     {
         PersistentServices.BringUp(title);
+        new GameObject("MenuMusic").AddComponent<MenuMusic>().clip = MenuArt.Music;
         RenderSettings.Fog = false;
         var canvas = Canvas.Create("QuickRace", PageOrder);
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
         if (backdrop) RaceScreenKit.Shade("Backdrop", canvas.Transform, new Color(0.06f, 0.07f, 0.1f)).RaycastTarget = false;
-        var bar = RaceScreenKit.Rect("TitleBar", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 70f), new Vector2(0f, -60f));
-        var text = bar.GameObject.AddComponent<Text>();
-        text.Value = title;
-        text.FontSize = 44;
-        text.Bold = true;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Color.White;
-        text.RaycastTarget = false;
+        var text = CarMenuKit.Title(canvas.Transform, title).GetComponent<Text>()!;
+        var rect = RectTransform.Of(text.GameObject);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -70f);
+        rect.GameObject.Name = "TitleBar";
         return canvas;
     }
 
+    /// <summary>The car menu's back button, in the top-left corner where the car menu puts it.</summary>
     static Button Back(Canvas canvas, Action back)
     {
-        var button = RaceScreenKit.Button("Back", canvas.Transform, new Vector2(130f, 52f), Vector2.Zero, "BACK", back, RaceScreenKit.SecondaryButton);
-        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0f, 1f);
-        button.RectTransform.AnchoredPosition = new Vector2(95f, -60f);
-        return button;
+        var go = CarMenuKit.Back(canvas.Transform, back);
+        go.Name = "Back";
+        CarMenuKit.Pin(go, new Vector2(0f, 1f), new Vector2(46f, -50f));
+        return go.GetComponent<Button>()!;
+    }
+
+    /// <summary>The page's balance read-outs in the top-right corner, as on the car menu.</summary>
+    static Text Balances(Transform root, params Currency[] currencies)
+    {
+        var (box, first) = CarMenuKit.Coins(root, currencies);
+        CarMenuKit.Pin(box, Vector2.One, CarMenuKit.BalanceCorner);
+        return first;
     }
 
     static void Finish(Canvas canvas)
@@ -57,29 +69,41 @@ internal static partial class QuickRaceScenes
         frame.canvas = canvas;
     }
 
+    /// <summary>The three modes as the car menu's mode cards; a shut one under its lock, saying what opens it.</summary>
     static void BuildGameMode()
     {
         var canvas = Page("QUICK RACE");
         var handler = canvas.GameObject.AddComponent<QuickRaceModeHandler>();
+        Balances(canvas.Transform, Currency.Coins, Currency.Credits);
         var buttons = new Button?[ModeNames.Length];
         var locks = new GameObject?[ModeNames.Length];
         for (int i = 0; i < ModeNames.Length; i++)
         {
             int mode = i;
-            var button = RaceScreenKit.Button("Mode" + (i + 1), canvas.Transform, new Vector2(340f, 300f), new Vector2(-380f + 380f * i, -20f), "", () => handler.ChooseMode(mode));
-            var label = button.Transform.Find("Label")!;
-            label.LocalPosition = new Vector3(0f, 60f, 0f);
-            label.GameObject.GetComponent<Text>()!.Value = ModeNames[i];
-            label.GameObject.GetComponent<Text>()!.FontSize = 34;
-            RaceScreenKit.Paragraph("Text", button.Transform, new Vector2(290f, 90f), new Vector2(0f, -30f), 21, ModeTexts[i]);
-            var mark = RaceScreenKit.Label("Locked", button.Transform, new Vector2(300f, 30f), new Vector2(0f, -115f), 20, "LOCKED", bold: true, colour: RaceScreenKit.Accent);
+            var button = RaceScreenKit.Button("Mode" + (i + 1), canvas.Transform, ModeCard, new Vector2(-390f + 390f * i, -20f), "", () => handler.ChooseMode(mode), new Color(0.1f, 0.28f, 0.6f, 0.96f));
+            var t = button.Transform;
+            t.Find("Label")!.GameObject.SetActive(false);
+            RaceScreenKit.Box("Stripe", t, new Vector2(ModeCard.X, 8f), new Vector2(0f, ModeCard.Y * 0.5f - 4f), RaceScreenKit.Accent);
+            RaceScreenKit.Label("Name", t, new Vector2(ModeCard.X - 20f, 60f), new Vector2(0f, 70f), 38, ModeNames[i], bold: true);
+            RaceScreenKit.Paragraph("Text", t, new Vector2(ModeCard.X - 50f, 80f), new Vector2(0f, -5f), 21, ModeTexts[i]);
             buttons[i] = button;
-            locks[i] = mark.GameObject;
+            locks[i] = ModeLock(t, ModeHints[i]);
         }
         handler.modeButtons = buttons;
         handler.lockMarks = locks;
         Back(canvas, handler.Close);
         Finish(canvas);
+    }
+
+    /// <summary>A shut mode's lock: it darkens the card under its name, with the badge and what opens it.</summary>
+    static GameObject ModeLock(Transform card, string hint)
+    {
+        var shade = RaceScreenKit.Box("Locked", card, ModeCard, Vector2.Zero, new Color(0f, 0f, 0f, 0.62f));
+        shade.Transform.SetAsFirstSibling();
+        var badge = RaceScreenKit.Box("Badge", shade.Transform, new Vector2(130f, 34f), new Vector2(ModeCard.X * 0.5f - 75f, ModeCard.Y * 0.5f - 34f), RaceScreenKit.Danger);
+        RaceScreenKit.Label("Text", badge.Transform, new Vector2(130f, 34f), Vector2.Zero, 20, "LOCKED", bold: true);
+        RaceScreenKit.Paragraph("Hint", shade.Transform, new Vector2(ModeCard.X - 40f, 56f), new Vector2(0f, -100f), 19, hint).Color = RaceScreenKit.Accent;
+        return shade.GameObject;
     }
 
     /// <summary>A loading page with a picture, the dotted "Loading" text and a progress bar; hidden until needed.</summary>

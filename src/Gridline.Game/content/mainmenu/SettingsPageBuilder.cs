@@ -3,7 +3,7 @@ namespace Gridline.Game;
 /// <summary>
 /// The settings page: a card with the game's settings on the left (volume, the four switches and usage statistics,
 /// name, steering, automatic acceleration) and the desktop's on the right (quality, window, vsync, frame rate, speed
-/// unit), a BACK button in its corner, and the button that opens the driving controls' key and pad bindings.
+/// unit, then the driving assists), a BACK button in its corner, and the button that opens the driving controls' key and pad bindings.
 /// </summary>
 internal static class SettingsPageBuilder
 {
@@ -24,7 +24,7 @@ internal static class SettingsPageBuilder
         GameColumn(card, controls);
         DisplayColumn(card, controls);
         handler.controlsPage = ControlsPageBuilder.Build(page.Transform);
-        RaceScreenKit.Button("Controls", card, new Vector2(ColumnWidth, 52f), new Vector2(ColumnX, FirstRowY - RowStep * 7.5f), "DRIVING CONTROLS", handler.OpenControls);
+        RaceScreenKit.Button("Controls", card, new Vector2(ColumnWidth, 52f), new Vector2(ColumnX, -CardSize.Y * 0.5f + 34f), "DRIVING CONTROLS", handler.OpenControls);
         menu.masterVolume = controls.masterVolume;
         return handler;
     }
@@ -65,7 +65,10 @@ internal static class SettingsPageBuilder
         c.fullscreen = MenuKit.Switch(Row(column, "Fullscreen", "FULLSCREEN", row++, 0f));
         c.vsync = MenuKit.Switch(Row(column, "VSync", "VSYNC", row++, 0f));
         c.frameRate = MenuKit.Switch(Row(column, "FrameRate", "SHOW FRAME RATE", row++, 0f));
-        c.speedUnit = MenuKit.DropDown(Row(column, "SpeedUnit", "SPEED IN", row, 0f), ["KM/H", "MPH"]);
+        c.speedUnit = MenuKit.DropDown(Row(column, "SpeedUnit", "SPEED IN", row++, 0f), ["KM/H", "MPH"]);
+        c.steeringAssist = MenuKit.Switch(Row(column, "SteeringAssist", "STEERING ASSIST", row++, 0f));
+        c.brakingAssist = MenuKit.Switch(Row(column, "BrakingAssist", "BRAKING ASSIST", row++, 0f));
+        c.racingLine = MenuKit.Switch(Row(column, "RacingLine", "RACING LINE", row, 0f));
     }
 
     /// <summary>Rows are placed in the card's units; the column only groups them under one name.</summary>

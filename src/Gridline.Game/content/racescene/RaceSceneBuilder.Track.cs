@@ -4,6 +4,7 @@ internal static partial class RaceSceneBuilder
 {
     /// <summary>Arrow repeats per second along the corner boards.</summary>
     const float ArrowSpeed = 0.8f;
+    const float BarrierFriction = 0.05f;
 
     /// <summary>The drawn track (a handful of static meshes) and its colliders, each marked with its surface.</summary>
     static void BuildTrack(TrackLayout layout, TrackModel model)
@@ -13,13 +14,17 @@ internal static partial class RaceSceneBuilder
         var road = Drawn(root, "Road", model.Road, new Material(Shader.Standard, "road") { MainTexture = TrackTextures.Road(layout.RoadSurface, layout.Width) });
         Solid(road, SurfaceKind.Road, layout.RoadSurface).SetTriangles(model.RoadCollider.Vertices, model.RoadCollider.Indices);
         Drawn(root, "Kerbs", model.Kerbs, new Material(Shader.Standard, "kerbs") { MainTexture = TrackTextures.Kerb });
-        for (int i = 0; i < model.World.Count; i++) Drawn(root, $"World {i}", model.World[i], world);
+        // The first world mesh is the terrain, named apart so a look at the drawing tells it from the scenery.
+        for (int i = 0; i < model.World.Count; i++) Drawn(root, i == 0 ? "Ground" : $"World {i}", model.World[i], world);
         for (int s = 0; s < 2; s++)
         {
             var band = Child(root, s == 0 ? "Runoff Left" : "Runoff Right");
             Solid(band, SurfaceKind.Penalty, layout.RunoffSurface).SetTriangles(model.RunoffColliders[s].Vertices, model.RunoffColliders[s].Indices);
             var wall = Child(root, s == 0 ? "Barrier Left" : "Barrier Right");
-            Solid(wall, SurfaceKind.Barrier, "concrete wall").SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
+            var barrier = Solid(wall, SurfaceKind.Barrier, "concrete wall");
+            barrier.SetTriangles(model.BarrierColliders[s].Vertices, model.BarrierColliders[s].Indices);
+            // A car that meets the wall scrapes along it rather than sticking where it touched.
+            barrier.Friction = BarrierFriction;
         }
         BuildArrowBoards(root, layout);
         var ground = Child(root, "Terrain");
@@ -98,7 +103,6 @@ internal static partial class RaceSceneBuilder
         go.Tag = TrackSurface.TagOf(kind);
         var surface = go.AddComponent<TrackSurface>();
         surface.kind = kind;
-        surface.surfaceName = surfaceName;
-        (surface.grip, surface.drag) = TrackSurface.Feel(surfaceName);
+        surface.Take(surfaceName);
     }
 }

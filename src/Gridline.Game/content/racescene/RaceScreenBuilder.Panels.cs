@@ -18,9 +18,11 @@ internal static partial class RaceScreenBuilder
         ui.NitroPopPanel = nitro;
 
         var help = Modal("HelpPanel", root);
-        var helpCard = Card("Card", help.Transform, new Vector2(700f, 400f), "HOW TO RACE");
-        help.AddComponent<HelpPageHandler>().Desc = [.. HelpTexts.Select((text, k) => HelpText(helpCard, k, text))];
-        RaceScreenKit.FocusOnOpen(help, RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -135f), "CONTINUE", ui.HelpContinueClick));
+        var helpCard = Card("Card", help.Transform, new Vector2(760f, 520f), "HOW TO RACE");
+        var howTo = help.AddComponent<HelpPageHandler>();
+        howTo.Desc = [.. HelpTexts.Select((text, k) => HelpText(helpCard, k, text))];
+        howTo.Keys = HowToKeys(helpCard);
+        RaceScreenKit.FocusOnOpen(help, RaceScreenKit.Button("Continue", helpCard, ButtonSize, new Vector2(0f, -200f), "CONTINUE", ui.HelpContinueClick));
         RaceScreenKit.CancelWith(help, ui.HelpContinueClick);
         ui.HelpPanel = help;
 
@@ -46,9 +48,24 @@ internal static partial class RaceScreenBuilder
         "Beat the clock: every checkpoint adds time. Reach the finish before your time runs out.",
     ];
 
+    /// <summary>The controls' rows under the description, two to a line: a heading and the keys bound now.</summary>
+    static Text?[] HowToKeys(Transform card)
+    {
+        var rows = HelpPageHandler.KeyRows;
+        var keys = new Text?[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var at = new Vector2(i % 2 == 0 ? -180f : 180f, 20f - (i / 2) * 58f);
+            var cell = RaceScreenKit.Group("Keys" + (i + 1), card, new Vector2(340f, 54f), at).Transform;
+            RaceScreenKit.Label("Action", cell, new Vector2(330f, 22f), new Vector2(0f, 14f), 15, rows[i].label, TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
+            keys[i] = RaceScreenKit.Shrink(RaceScreenKit.Label("Keys", cell, new Vector2(330f, 28f), new Vector2(0f, -12f), 20, "", TextAnchor.MiddleLeft, bold: true));
+        }
+        return keys;
+    }
+
     static GameObject HelpText(Transform card, int k, string text)
     {
-        var paragraph = RaceScreenKit.Paragraph("Description" + (k + 1), card, new Vector2(620f, 170f), new Vector2(0f, 15f), 26, text);
+        var paragraph = RaceScreenKit.Paragraph("Description" + (k + 1), card, new Vector2(680f, 110f), new Vector2(0f, 122f), 24, text);
         paragraph.GameObject.SetActive(false);
         return paragraph.GameObject;
     }

@@ -49,6 +49,8 @@ internal static partial class RaceScreenBuilder
                 totalTime = RaceScreenKit.Shrink(Cell("TotalTime", row, Columns[4], 18, true)),
             });
         }
+        var assists = RaceScreenKit.Label("Assists", card, new Vector2(BoardWidth - 40f, 22f), new Vector2(0f, -height * 0.5f + 18f), 15, colour: RaceScreenKit.Muted);
+        card.GameObject.AddComponent<AssistsNote>().label = assists;
     }
 
     /// <summary>The column titles; returns the best lap's, which a speed-trap race retitles.</summary>

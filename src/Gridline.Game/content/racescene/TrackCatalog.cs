@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Gridline.Game;
 
 /// <summary>
@@ -52,7 +54,8 @@ internal static class TrackCatalog
         return ((min + max) * 0.5f, MathF.Max(max.X - min.X, max.Y - min.Y) * 0.5f + margin);
     }
 
-    static T Cached<T>(Dictionary<string, Lazy<T>> cache, string key, Func<T> make)
+    // Lazy<T> asks to keep a parameterless constructor of T for its other overloads; this one always gets a maker.
+    static T Cached<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>(Dictionary<string, Lazy<T>> cache, string key, Func<T> make)
     {
         Lazy<T> entry;
         lock (cache)

@@ -23,6 +23,8 @@ public sealed class TrackSurface : Behaviour
     public float grip = 1f;
     /// <summary>Extra rolling drag, in metres per second lost per second at speed.</summary>
     public float drag;
+    /// <summary>Share of its road top speed a car reaches here flat out.</summary>
+    public float pace = 1f;
 
     /// <summary>The surface of a collider, or null for one that is not part of a track.</summary>
     public static TrackSurface? Of(Collider? collider) => collider == null ? null : collider.GetComponent<TrackSurface>();
@@ -35,14 +37,21 @@ public sealed class TrackSurface : Behaviour
         _ => BarrierTag,
     };
 
-    /// <summary>Grip and drag of a named surface.</summary>
-    internal static (float grip, float drag) Feel(string surfaceName) => surfaceName switch
+    /// <summary>Grip, drag and pace of a named surface.</summary>
+    internal static (float grip, float drag, float pace) Feel(string surfaceName) => surfaceName switch
     {
-        "asphalt" or "concrete" => (1f, 0f),
-        "gravel" => (0.55f, 2.5f),
-        "sand" => (0.5f, 3f),
-        "grass" => (0.7f, 1.5f),
-        "snow" => (0.6f, 1.5f),
-        _ => (0.8f, 0.5f),
+        "asphalt" or "concrete" => (1f, 0f, 1f),
+        "gravel" => (0.55f, 2.5f, 0.5f),
+        "sand" => (0.5f, 3f, 0.5f),
+        "grass" => (0.7f, 1.5f, 0.6f),
+        "snow" => (0.6f, 1.5f, 0.55f),
+        _ => (0.8f, 0.5f, 0.7f),
     };
+
+    /// <summary>Puts the named surface's feel on this collider's marker.</summary>
+    internal void Take(string name)
+    {
+        surfaceName = name;
+        (grip, drag, pace) = Feel(name);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Gridline.Game;
 
@@ -7,14 +8,13 @@ namespace Gridline.Game;
 /// order, each one's message and the hours after the start it comes. Its position in the list is its id (1, 2, …),
 /// so the same reminder keeps its id from start to start. A fault names the file and the field.
 /// </summary>
-internal static class ReminderCatalogue
+internal static partial class ReminderCatalogue
 {
     public const string FileName = "Reminders.json";
     const string ResourceName = "Gridline.Game.startup." + FileName;
     const int MaxMessage = 200;
     const int MaxDelayHours = 24 * 365;
 
-    [ProcessWide] static readonly JsonSerializerOptions options = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, ReadCommentHandling = JsonCommentHandling.Skip };
     [ProcessWide] static readonly Lazy<(string gameName, Notification[] reminders)> shipped = new(LoadShipped);
 
     public static string GameName => shipped.Value.gameName;
@@ -34,6 +34,11 @@ internal static class ReminderCatalogue
         public int? DelayHours { get; set; }
     }
 
+    // Camel-case fields and comments; unknown fields are passed over, so an older game reads a newer list.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, ReadCommentHandling = JsonCommentHandling.Skip)]
+    [JsonSerializable(typeof(FileShape))]
+    sealed partial class ShapeJson : JsonSerializerContext;
+
     static (string, Notification[]) LoadShipped()
     {
         using var stream = typeof(ReminderCatalogue).Assembly.GetManifestResourceStream(ResourceName)
@@ -46,7 +51,7 @@ internal static class ReminderCatalogue
     public static (string gameName, Notification[] reminders) Load(string file, string json)
     {
         FileShape shape;
-        try { shape = JsonSerializer.Deserialize<FileShape>(json, options) ?? throw new ContentFormatException(file, "(file)", "empty"); }
+        try { shape = JsonSerializer.Deserialize(json, ShapeJson.Default.FileShape) ?? throw new ContentFormatException(file, "(file)", "empty"); }
         catch (JsonException e) { throw new ContentFormatException(file, e.Path ?? "(file)", e.Message); }
         if (string.IsNullOrWhiteSpace(shape.GameName)) throw new ContentFormatException(file, "gameName", "missing");
         if (shape.Reminders is null) throw new ContentFormatException(file, "reminders", "missing");
