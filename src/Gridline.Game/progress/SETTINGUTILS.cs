@@ -29,12 +29,7 @@ public static class SETTINGUTILS
 
     public static void GetSaved_MusicStatus()
     {
-        if (Prefs.HasKey(musicKEY)) music = Prefs.GetInt(musicKEY) == 1;
-        else
-        {
-            music = true;
-            saveMusicKey();
-        }
+        music = StoredOrOn(musicKEY);
         SetSoundStatus();
     }
 
@@ -46,12 +41,7 @@ public static class SETTINGUTILS
 
     public static void GetSaved_SoundStatus()
     {
-        if (Prefs.HasKey(soundKEY)) sound = Prefs.GetInt(soundKEY) == 1;
-        else
-        {
-            sound = true;
-            saveSoundKey();
-        }
+        sound = StoredOrOn(soundKEY);
         SetSoundStatus();
     }
 
@@ -59,6 +49,14 @@ public static class SETTINGUTILS
     {
         Prefs.SetInt(soundKEY, sound ? 1 : 0);
         SetSoundStatus();
+    }
+
+    /// <summary>A music or sound switch never stored starts on, and is stored so.</summary>
+    static bool StoredOrOn(string key)
+    {
+        if (Prefs.HasKey(key)) return Prefs.GetInt(key) == 1;
+        Prefs.SetInt(key, 1);
+        return true;
     }
 
     public static void SetSoundStatus()
