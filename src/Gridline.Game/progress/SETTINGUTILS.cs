@@ -33,11 +33,7 @@ public static class SETTINGUTILS
         SetSoundStatus();
     }
 
-    public static void saveMusicKey()
-    {
-        Prefs.SetInt(musicKEY, music ? 1 : 0);
-        SetSoundStatus();
-    }
+    public static void saveMusicKey() => Store(musicKEY, music);
 
     public static void GetSaved_SoundStatus()
     {
@@ -45,11 +41,7 @@ public static class SETTINGUTILS
         SetSoundStatus();
     }
 
-    public static void saveSoundKey()
-    {
-        Prefs.SetInt(soundKEY, sound ? 1 : 0);
-        SetSoundStatus();
-    }
+    public static void saveSoundKey() => Store(soundKEY, sound);
 
     /// <summary>A music or sound switch never stored starts on, and is stored so.</summary>
     static bool StoredOrOn(string key)
@@ -57,6 +49,12 @@ public static class SETTINGUTILS
         if (Prefs.HasKey(key)) return Prefs.GetInt(key) == 1;
         Prefs.SetInt(key, 1);
         return true;
+    }
+
+    static void Store(string key, bool on)
+    {
+        Prefs.SetInt(key, on ? 1 : 0);
+        SetSoundStatus();
     }
 
     public static void SetSoundStatus()
