@@ -10,6 +10,10 @@ fail() { echo "packaging check: $*" >&2; exit 1; }
 
 desktop-file-validate "$root/packaging/gridline.desktop" || fail "the desktop entry is not valid"
 appstreamcli validate --no-net "$root/packaging/io.github.gridline.Gridline.metainfo.xml" >/dev/null || fail "the metadata is not valid"
+# The screenshots the metadata names are the repository's own.
+for shot in $(sed -n 's:.*<image>.*/main/\(.*\)</image>.*:\1:p' "$root/packaging/io.github.gridline.Gridline.metainfo.xml"); do
+  [ -f "$root/$shot" ] || fail "the metadata names the screenshot $shot, which the repository does not hold"
+done
 
 archive=$("$root/packaging/make-dist.sh" | tail -1 | cut -d' ' -f1)
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$root/Directory.Build.props")

@@ -34,6 +34,20 @@ internal static partial class RaceSceneBuilder
         box.Center = new Vector3(model.GroundCentre.X, -1f, model.GroundCentre.Y);
     }
 
+    /// <summary>Only the drawn track, with nothing solid, standing at <paramref name="at"/>: the set of a fly-over
+    /// outside a race scene.</summary>
+    internal static GameObject DrawnTrack(TrackLayout layout, TrackModel model, Vector3 at)
+    {
+        var root = new GameObject("FlyoverTrack");
+        root.Transform.Position = at;
+        var road = Drawn(root, "Road", model.Road, new Material(Shader.Standard, "road") { MainTexture = TrackTextures.Road(layout.RoadSurface, layout.Width) });
+        Drawn(root, "Kerbs", model.Kerbs, new Material(Shader.Standard, "kerbs") { MainTexture = TrackTextures.Kerb });
+        var world = new Material(Shader.Standard, "track world");
+        for (int i = 0; i < model.World.Count; i++) Drawn(root, $"World {i}", model.World[i], world);
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>()) r.IsStatic = false;
+        return root;
+    }
+
     /// <summary>The arrow boards round the sharp corners, sharing one material so one clock scrolls them all; not
     /// static, since their picture moves.</summary>
     static void BuildArrowBoards(GameObject root, TrackLayout layout)
