@@ -107,9 +107,13 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
 
     static float Distance(in Bounds box, Vector3 eye) => Vector3.Distance(Vector3.Clamp(eye, box.Min, box.Max), eye);
 
+    /// <summary>Smaller meshes first and the largest (the road, then the terrain) last, so what stands on a surface
+    /// hides it before it is drawn and a software rasteriser skips the hidden pixels at the depth test; copies of
+    /// one mesh and material stay together for instancing.</summary>
     static int CompareOpaque(DrawItem a, DrawItem b)
     {
         int c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (c == 0) c = a.Mesh.SizeClass.CompareTo(b.Mesh.SizeClass);
         if (c == 0) c = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
         if (c == 0) c = RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
         return c != 0 ? c : a.Distance.CompareTo(b.Distance);
@@ -121,7 +125,17 @@ internal sealed class DrawQueue(MeshCache meshes, TextureCache textures, SceneLi
         return c != 0 ? c : b.Distance.CompareTo(a.Distance);
     }
 
+    /// <summary>Opaque surfaces, with blending off: raylib leaves it on for everything, and a software rasteriser
+    /// then reads back and mixes every pixel it writes, though an opaque one comes out the same.</summary>
     public void DrawOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        try { DrawOpaqueRuns(); }
+        finally { Rlgl.EnableColorBlend(); }
+    }
+
+    void DrawOpaqueRuns()
     {
         int i = 0;
         while (i < opaque.Count)

@@ -8,6 +8,16 @@ internal sealed class GpuMesh
     public required Rl.Mesh[] Chunks { get; init; }
     public required Bounds Bounds { get; init; }
     public required int Version { get; init; }
+
+    /// <summary>Its size class: the power of two its largest side rounds down to (0 for a metre and less).</summary>
+    public int SizeClass { get; init; }
+
+    public static int SizeClassOf(in Bounds b)
+    {
+        var size = b.Max - b.Min;
+        float largest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        return largest > 1f ? (int)MathF.Log2(largest) : 0;
+    }
     public int LastUsedFrame { get; set; }
 }
 
@@ -68,7 +78,7 @@ internal sealed unsafe class MeshCache : IDisposable
         var parts = mesh.VertexCount > Gridline.Engine.Mesh.MaxVerticesPerChunk ? MeshBuilder.SplitIntoChunks(mesh) : [mesh];
         var chunks = new Rl.Mesh[parts.Count];
         for (int i = 0; i < parts.Count; i++) chunks[i] = UploadChunk(parts[i]);
-        return new GpuMesh { Chunks = chunks, Bounds = bounds, Version = mesh.Version };
+        return new GpuMesh { Chunks = chunks, Bounds = bounds, Version = mesh.Version, SizeClass = GpuMesh.SizeClassOf(bounds) };
     }
 
     static Rl.Mesh UploadChunk(Gridline.Engine.Mesh m)

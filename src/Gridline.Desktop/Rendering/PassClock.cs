@@ -73,16 +73,16 @@ internal sealed unsafe class PassClock
         if (finish != null) finish();
     }
 
-    /// <summary>Median and mean milliseconds of each pass over the frames after the first few.</summary>
+    /// <summary>Median, mean and longest milliseconds of each pass over the frames after the first few.</summary>
     public string Report()
     {
-        var lines = new List<string> { "passes (median / mean ms a frame, mean bytes allocated a frame):" };
+        var lines = new List<string> { "passes (median / mean / longest ms a frame, mean bytes allocated a frame):" };
         foreach (var name in order)
         {
             var list = times[name];
             var sorted = list.Order().ToList();
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"  {name,-22} {sorted[sorted.Count / 2],7:0.00} / {list.Average(),7:0.00}   {bytes[name] / (double)list.Count,8:0} B"));
+                $"  {name,-22} {sorted[sorted.Count / 2],7:0.00} / {list.Average(),7:0.00} / {sorted[^1],7:0.00}   {bytes[name] / (double)list.Count,8:0} B"));
         }
         return string.Join(Environment.NewLine, lines);
     }

@@ -127,11 +127,15 @@ internal sealed partial class SceneRenderer
         Rlgl.Ortho(0, w, h, 0, -1, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        // Opaque, so drawn without blending (which would read back every pixel it covers).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(skyShader);
         Raylib.DrawRectangleGradientV(0, 0, (int)w, (int)MathF.Ceiling(horizon * h),
             ColorConvert.ToRaylib(RenderSettings.SkyTopColor.WithAlpha(1f)), ColorConvert.ToRaylib(RenderSettings.SkyHorizonColor.WithAlpha(1f)));
         Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);

@@ -34,14 +34,15 @@ internal sealed partial class SceneRenderer : IDisposable
         pixelLitInstanced = new SurfaceProgram(ShaderSource.InstancedVertex, ShaderSource.SurfaceFragment, instanced: true);
         vertexLit = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitFragment, instanced: false)
         {
-            Plain = new SurfaceProgram(ShaderSource.VertexLitVertex, ShaderSource.VertexLitPlainFragment, instanced: false),
+            Plain = new SurfaceProgram(ShaderSource.VertexLitPlainVertex, ShaderSource.PlainFragment, instanced: false),
         };
         vertexLitInstanced = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitFragment, instanced: true)
         {
-            Plain = new SurfaceProgram(ShaderSource.VertexLitInstancedVertex, ShaderSource.VertexLitPlainFragment, instanced: true),
+            Plain = new SurfaceProgram(ShaderSource.VertexLitPlainInstancedVertex, ShaderSource.PlainFragment, instanced: true),
         };
         queue = new DrawQueue(meshes, Textures, lighting);
         softSpot = SoftSpot();
+        WarmUpMipmaps();
         skyShader = Raylib.LoadShaderFromMemory(null, ShaderSource.PlainFragment);
         particles = new ParticleDrawer(Textures, softSpot);
         glows = new LightGlows(softSpot);
@@ -126,6 +127,17 @@ internal sealed partial class SceneRenderer : IDisposable
         meshes.EndFrame();
         Textures.EndFrame();
         staticLayers.Sweep();
+    }
+
+    /// <summary>The software rasteriser builds its mipmap program the first time one is asked for, which froze the
+    /// first race's first frame for over a tenth of a second: it is asked for once here, as the window opens.</summary>
+    static void WarmUpMipmaps()
+    {
+        var image = Raylib.GenImageColor(4, 4, Rl.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
     }
 
     static Rl.Texture2D SoftSpot()

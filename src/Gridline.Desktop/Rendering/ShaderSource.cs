@@ -164,9 +164,11 @@ internal static class ShaderSource
         uniform vec3 cameraPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        out vec4 fragColor;            // rgb: times the texture (or all of it without one); a: opacity
+        #ifndef PLAIN
         out vec2 fragTexCoord;
-        out vec4 fragColor;            // rgb: times the texture; a: opacity
         out vec3 fragAdd;
+        #endif
 
         const float Wrap = 0.35;
         """ + LampLight + """
@@ -180,7 +182,6 @@ internal static class ShaderSource
         void pass(mat4 model)
         {
             vec3 position = vec3(model * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             vec3 light = vec3(1.0);
             if (surface.x > 0.5)
             {
@@ -191,14 +192,30 @@ internal static class ShaderSource
             float span = max(fogRange.y - fogRange.x, 1e-4);
             float fog = fogColor.a * clamp((length(position - cameraPosition) - fogRange.x) / span, 0.0, 1.0);
             vec4 albedo = colDiffuse * vertexColor;
-            fragColor = vec4(albedo.rgb * light * (1.0 - fog), surface.y > 0.5 ? 1.0 : albedo.a);
-            fragAdd = emission * (1.0 - fog) + fogColor.rgb * fog;
+            vec3 add = emission * (1.0 - fog) + fogColor.rgb * fog;
+            float alpha = surface.y > 0.5 ? 1.0 : albedo.a;
+        #ifdef PLAIN
+            fragColor = vec4(albedo.rgb * light * (1.0 - fog) + add, alpha);
+        #else
+            fragColor = vec4(albedo.rgb * light * (1.0 - fog), alpha);
+            fragAdd = add;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
         }
         """;
 
     public const string VertexLitVertex = VertexLitHead + PlacedMain;
 
     public const string VertexLitInstancedVertex = VertexLitHead + InstancedMain;
+
+    /// <summary>For surfaces without a texture: one colour a corner, nothing else to interpolate.</summary>
+    public static readonly string VertexLitPlainVertex = Plain(VertexLitVertex), VertexLitPlainInstancedVertex = Plain(VertexLitInstancedVertex);
+
+    static string Plain(string source)
+    {
+        int line = source.IndexOf('\n') + 1;
+        return source[..line] + "#define PLAIN\n" + source[line..];
+    }
 
     /// <summary>A textured surface lit per vertex: one texture fetch, one multiply and add.</summary>
     public const string VertexLitFragment = """
@@ -216,19 +233,10 @@ internal static class ShaderSource
         }
         """;
 
-    /// <summary>A surface without a texture lit per vertex: its colour is all worked out at the corners.</summary>
-    public const string VertexLitPlainFragment = """
-        #version 330
-        in vec4 fragColor;
-        in vec3 fragAdd;
-        out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor.rgb + fragAdd, fragColor.a); }
-        """;
-
-    /// <summary>Vertex colour alone: the sky's gradient, which has no texture to sample.</summary>
+    /// <summary>Vertex colour alone: the sky's gradient, which has no texture to sample, and the surfaces without a
+    /// texture lit per vertex, whose colour is all worked out at the corners.</summary>
     public const string PlainFragment = """
         #version 330
-        in vec2 fragTexCoord;
         in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }

@@ -13,6 +13,9 @@ public sealed class RewardedAd
 {
     RewardedVideoPlayer? player;
 
+    /// <summary>The sorting order of the video's overlay canvas: over every canvas of the game.</summary>
+    public const int OverlayOrder = 30000;
+
     public RewardedAd(string adUnitId) => AdUnitId = adUnitId;
 
     public string AdUnitId { get; }
@@ -22,6 +25,8 @@ public sealed class RewardedAd
     public float VideoSeconds { get; set; } = 5f;
     /// <summary>Whether a load ever succeeds; off stands for no network or no fill.</summary>
     public bool Fill { get; set; } = true;
+    /// <summary>What the video shows; null for the stand-in picture.</summary>
+    public IRewardedVideoContent? Content { get; set; }
     /// <summary>The request of the last load, or null.</summary>
     public AdRequest? Request { get; private set; }
     public bool IsShowing { get; private set; }

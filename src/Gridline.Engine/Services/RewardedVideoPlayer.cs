@@ -9,7 +9,7 @@ namespace Gridline.Engine;
 /// </summary>
 internal sealed class RewardedVideoPlayer : Behaviour
 {
-    const int OverlayOrder = 30000;
+    const int OverlayOrder = RewardedAd.OverlayOrder;
     /// <summary>After the reward the overlay stays this long, so the viewer sees it was earned.</summary>
     const float LingerSeconds = 0.75f;
     static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.94f);
@@ -19,6 +19,7 @@ internal sealed class RewardedVideoPlayer : Behaviour
     bool rewarded;
     Text? countdown;
     RectTransform? stripe;
+    IRewardedVideoContent? content;
 
     /// <summary>Puts the overlay of <paramref name="shown"/> over the game.</summary>
     public static RewardedVideoPlayer Open(RewardedAd shown)
@@ -28,7 +29,9 @@ internal sealed class RewardedVideoPlayer : Behaviour
         var player = canvas.GameObject.AddComponent<RewardedVideoPlayer>();
         player.ad = shown;
         player.remaining = shown.VideoSeconds;
+        player.content = shown.Content;
         player.BuildOverlay(canvas.Transform);
+        player.content?.Begin();
         player.ShowCountdown();
         return player;
     }
@@ -46,6 +49,7 @@ internal sealed class RewardedVideoPlayer : Behaviour
         }
         else if ((linger -= dt) <= 0f) Close();
         MoveStripe();
+        content?.Show(Progress);
     }
 
     void Reward()
@@ -63,6 +67,8 @@ internal sealed class RewardedVideoPlayer : Behaviour
         countdown.Value = "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
     }
 
+    float Progress => ad is { VideoSeconds: > 0f } shown ? Math.Clamp(1f - remaining / shown.VideoSeconds, 0f, 1f) : 1f;
+
     void MoveStripe()
     {
         if (stripe == null) return;
@@ -75,12 +81,19 @@ internal sealed class RewardedVideoPlayer : Behaviour
     {
         var closing = ad;
         ad = null;
+        content?.End();
+        content = null;
         Destroy(GameObject);
         closing?.Closed();
     }
 
     void BuildOverlay(Transform canvas)
     {
+        if (content != null)
+        {
+            BuildOverContent(canvas, content.Title);
+            return;
+        }
         var dim = RectTransform.Create("Backdrop", canvas, Vector2.Zero);
         dim.FillParent();
         dim.GameObject.AddComponent<Image>().Color = Backdrop;
@@ -90,6 +103,25 @@ internal sealed class RewardedVideoPlayer : Behaviour
         stripe.GameObject.AddComponent<Image>().Color = new Color(0.25f, 0.45f, 0.85f, 0.6f);
         Label(screen.Transform, "Title", "Rewarded video", new Vector2(0f, 150f), 40);
         countdown = Label(canvas, "Countdown", "", new Vector2(0f, -250f), 34);
+        var close = RectTransform.Create("Close", canvas, new Vector2(120f, 56f), new Vector2(560f, 300f));
+        close.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.2f, 0.2f);
+        close.GameObject.AddComponent<Button>().OnClick.AddListener(Close);
+        Label(close.Transform, "Label", "CLOSE", Vector2.Zero, 26).RaycastTarget = false;
+    }
+
+    /// <summary>The game's own video fills the screen: a title strip over it, the countdown and close button, and a
+    /// see-through backdrop that still takes every click.</summary>
+    void BuildOverContent(Transform canvas, string title)
+    {
+        var dim = RectTransform.Create("Backdrop", canvas, Vector2.Zero);
+        dim.FillParent();
+        dim.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.06f);
+        var strip = RectTransform.Create("TitleStrip", canvas, new Vector2(760f, 64f), new Vector2(0f, 300f));
+        strip.GameObject.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.04f, 0.7f);
+        Label(strip.Transform, "Title", title, Vector2.Zero, 34);
+        var foot = RectTransform.Create("CountdownStrip", canvas, new Vector2(420f, 60f), new Vector2(0f, -300f));
+        foot.GameObject.AddComponent<Image>().Color = new Color(0.02f, 0.02f, 0.04f, 0.7f);
+        countdown = Label(foot.Transform, "Countdown", "", Vector2.Zero, 30);
         var close = RectTransform.Create("Close", canvas, new Vector2(120f, 56f), new Vector2(560f, 300f));
         close.GameObject.AddComponent<Image>().Color = new Color(0.85f, 0.2f, 0.2f);
         close.GameObject.AddComponent<Button>().OnClick.AddListener(Close);

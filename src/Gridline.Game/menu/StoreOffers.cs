@@ -55,7 +55,14 @@ public sealed class StoreOffers : Behaviour
         if (ads == null || ads._zorvoRewardedView is not { } video || !video.IsLoaded()) return;
         videoRequested = true;
         shownVideo = video;
-        ads.ShowRewarded();
+        ads.ShowRewarded(TrackFlyover.Elsewhere(NextTrack()));
+    }
+
+    /// <summary>The track the player races next in the first game mode: what the store's video flies over.</summary>
+    static string NextTrack()
+    {
+        int level = Math.Clamp(Prefs.GetInt(RaceUI.UnlockKey(RaceType.Circuit)!, 1), 1, MenuManager.TotalLvls);
+        return TrackCatalog.RaceTracks[(level - 1) % TrackCatalog.RaceTracks.Count];
     }
 
     /// <summary>The video was watched to the end.</summary>

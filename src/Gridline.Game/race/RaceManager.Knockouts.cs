@@ -23,6 +23,8 @@ public sealed partial class RaceManager
         racer.knockedOut = true;
         if (racer.CompareTag(RaceTags.Player))
         {
+            // The place the player went out in is the one of this moment, not of the last half-second's ranking.
+            if (RankManager.instance != null) RankManager.instance.RankNow();
             // The texts go up before the state change opens the page that shows them.
             if (RaceUI.instance != null) RaceUI.instance.ShowOutcome(RaceOutcome.Knockout(_raceType, fromPause, RaceOutcome.LevelRace));
             SwitchRaceState(RaceState.KnockedOut);

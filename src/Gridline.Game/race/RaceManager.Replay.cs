@@ -67,7 +67,8 @@ public sealed partial class RaceManager
     void EndReplay()
     {
         if (ReplayManager.instance is { } replay) replay.PlaybackEnded -= EndReplay;
-        foreach (var cam in FindObjectsOfType<Camera>()) cam.Enabled = camerasBeforeReplay.Contains(cam);
+        // Disabled cameras too: the results' backdrop camera was switched off for the replay and must come back.
+        foreach (var cam in FindObjectsOfType<Camera>(includeInactive: true)) cam.Enabled = camerasBeforeReplay.Contains(cam);
         if (CameraManager.instance is { } cameras && camerasBeforeReplay.FirstOrDefault() is { } first) cameras.SetAudioListerParent(first.Transform);
         if (pagesHiddenForReplay != null) pagesHiddenForReplay.SetActive(true);
         pagesHiddenForReplay = null;

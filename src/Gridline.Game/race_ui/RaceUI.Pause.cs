@@ -99,7 +99,8 @@ public partial class RaceUI
     {
         Log.Debug("------ watchfornitroClick");
         ButtonSound();
-        if (AdManager.Instance is { } ads) ads.ShowRewarded();
+        // The video is a fly-over of the track about to be raced.
+        if (AdManager.Instance is { } ads) ads.ShowRewarded(TrackFlyover.ForRace(SceneManager.ActiveScene.Name));
         getnitrovideo = true;
     }
 

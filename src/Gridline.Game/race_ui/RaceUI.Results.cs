@@ -105,11 +105,11 @@ public partial class RaceUI
     static void FillResultRow(RacerInfoUI row, Statistics racer, int place, bool speedTrap, bool graceOver)
     {
         SetText(row.position, Number(place));
-        string name = racer.racerDetails.racerName;
-        SetText(row.name, speedTrap ? WithSpeed(name, racer.speedRecord) : name);
+        SetText(row.name, racer.racerDetails.racerName);
         string total = racer.knockedOut ? "Knocked Out" : racer.finishedRace ? racer.totalRaceTime : graceOver ? DidNotFinish : StillRunning;
         SetText(row.totalTime, total);
-        SetText(row.bestLapTime, OrNoTime(racer.bestLapTime));
+        // What ranks a speed-trap racer, in a column of its own where the name would leave it too small to read.
+        SetText(row.bestLapTime, speedTrap ? SpeedReadout.Text(racer.speedRecord, SpeedUnit.KPH) : OrNoTime(racer.bestLapTime));
         SetText(row.vehicleName, racer.racerDetails.vehicleName);
     }
 
@@ -141,6 +141,8 @@ public partial class RaceUI
         if (rewardTag != null) rewardTag.Show(Currency.Coins, coins);
         else SetText(RewardTxt, Money.Format(coins));
         Show(coinsBox, levelRace);
+        // Without coins to show, the best lap has the row to itself.
+        if (bestLapBox != null) RectTransform.Of(bestLapBox).AnchoredPosition = new Vector2(levelRace ? 110f : 0f, -37f);
         // A custom race has no next level: its way on is another race.
         SetText(nextLabel, levelRace ? "NEXT" : "NEW RACE");
         if (LvlCompletePageHandler.Instance != null) LvlCompletePageHandler.Instance.Open();

@@ -54,7 +54,9 @@ public partial class RaceUI : Behaviour
     /// <summary>The headings of the level-complete and level-fail pages, the line under the complete page's place, the
     /// complete page's coins and its way on.</summary>
     public Text? completeHeading, failHeading, completeReason, nextLabel;
-    public GameObject? coinsBox;
+    public GameObject? coinsBox, bestLapBox;
+    /// <summary>The results' best-lap column title: a speed-trap race shows the traps' sum there.</summary>
+    public Text? bestLapHeader;
     /// <summary>The coins the level paid, with the coins' icon; its text is <see cref="RewardTxt"/>.</summary>
     internal MoneyTag? rewardTag;
     /// <summary>The drift results' medal and what it would take to earn the next.</summary>
@@ -95,6 +97,7 @@ public partial class RaceUI : Behaviour
         UpdateUIPanels();
         InitMasterVolume();
         if (PlayerControl.autoplay || KeyboardDriver.drivesPlayer) StartCoroutine(AnswerPreRacePanels());
+        else if (RaceManager.instance is { _raceState: RaceState.StartNitro } rm && NitroOffer.AskedBefore(rm)) StartCoroutine(PassOverNitroOffer());
     }
 
     /// <summary>The listener goes on first, so loading the stored volume into the slider also applies it.</summary>
@@ -157,6 +160,7 @@ public partial class RaceUI : Behaviour
         if (raceResultsPanel != null) raceResultsPanel.SetActive(!drift);
         if (driftResultsPanel != null) driftResultsPanel.SetActive(drift);
         SetText(exitLabel, rm._raceType == RaceType.TimeTrial ? "FINISH" : "EXIT RACE");
+        SetText(bestLapHeader, rm._raceType == RaceType.SpeedTrap ? "TRAPS" : "BEST LAP");
         if (positionCaption != null) positionCaption.GameObject.SetActive(!drift);
         if (!drift) return;
         SetText(driftUI.goldPoints, "GOLD " + Points(rm.goldDriftPoints));

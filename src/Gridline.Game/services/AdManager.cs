@@ -67,11 +67,13 @@ public class AdManager : Behaviour
         return builder.Build();
     }
 
-    /// <summary>Shows the loaded video and starts loading the next; without a loaded one nothing happens.</summary>
-    public void ShowRewarded()
+    /// <summary>Shows the loaded video and starts loading the next; without a loaded one nothing happens. The video
+    /// shows <paramref name="content"/> when given: the game draws its own.</summary>
+    public void ShowRewarded(IRewardedVideoContent? content = null)
     {
         if (_zorvoRewardedView == null || !_zorvoRewardedView.IsLoaded()) return;
         shownVideo = _zorvoRewardedView;
+        shownVideo.Content = content;
         shownVideo.Show();
         RequestRewarded();
     }

@@ -60,6 +60,27 @@ public class StoreTests
         Assert.Equal(StoreOffers.instance.videoCoins, StoreManager.GetCoins());
     }
 
+    /// <summary>The store's video is the race's kind: a fly-over of the player's next track, built far off the
+    /// menu's set for the video and taken away after it, with the menu's sky given back.</summary>
+    [Fact]
+    public void The_store_video_flies_over_the_next_track_and_leaves_the_menu_as_it_was()
+    {
+        using var menu = ToStore();
+        var ads = AdManager.Instance!;
+        var sky = (RenderSettings.SkyTopColor, RenderSettings.FogEndDistance);
+        menu.Host.RunUntil(() => ads._zorvoRewardedView!.IsLoaded() && menu.Get<Button>(Video).IsInteractable(), 200, "a video to load");
+        menu.Host.Click(MenuScene.Canvas + Video);
+        menu.Host.Step(30);
+        Assert.Equal("FlyoverCamera", Camera.Frontmost!.GameObject.Name);
+        Assert.NotNull(GameObject.Find("FlyoverTrack"));
+        Assert.Equal(TrackCatalog.Layout("Track01").Name.ToUpperInvariant(), GameObject.Find("RewardedVideo/TitleStrip/Title")!.GetComponent<Text>()!.Value);
+        menu.Host.RunUntil(() => GameObject.Find("RewardedVideo") == null, 60 * 15, "the video's end");
+        Assert.Null(GameObject.Find("FlyoverTrack"));
+        Assert.Null(GameObject.Find("FlyoverCamera"));
+        Assert.Equal(sky, (RenderSettings.SkyTopColor, RenderSettings.FogEndDistance));
+        Assert.True(menu.Get<Button>(Video).GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Two_different_offers_pulse_while_the_page_is_open_and_rest_at_full_size_after()
     {

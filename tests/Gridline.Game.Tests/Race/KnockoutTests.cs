@@ -29,6 +29,19 @@ public class KnockoutTests
     }
 
     [Fact]
+    public void A_player_put_out_goes_out_in_the_place_of_that_moment()
+    {
+        using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.LapKnockout, PlayerSpeed = 20f, OpponentSpeeds = [30f, 28f, 26f] });
+        race.RunToRelease();
+        race.Host.Step(600);
+        Assert.Equal(4, race.Player.rank);
+        // As the half-second ranking may not have caught up yet.
+        race.Player.rank = 1;
+        race.Race.KnockoutRacer(race.Player, false);
+        Assert.Equal(4, race.Player.rank);
+    }
+
+    [Fact]
     public void An_opponents_knock_out_changes_no_race_state()
     {
         using var race = new RaceFixture(new RaceSetup { RaceType = RaceType.LapKnockout });

@@ -63,6 +63,8 @@ public class ReplayPlaybackTests
         var player = race.Player;
         var shownPage = RaceTypeRace.Shown(race.Screen.LvlComplagePageRef!.GameObject) ? race.Screen.LvlComplagePageRef.GameObject : race.Screen.LvlFailPageRef!.GameObject;
         var before = player.Transform.Position;
+        var drawing = EngineObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToHashSet();
+        Assert.Contains(CameraManager.instance!.DummyCamera!, drawing);
         Assert.True(race.Race.ViewReplay());
         Assert.True(race.Race._raceState == RaceState.Replay, string.Join("\n", race.Host.LogLines.Entries.TakeLast(15).Select(e => e.Message)) + replay.replayState);
         race.Host.Step(60);
@@ -75,6 +77,44 @@ public class ReplayPlaybackTests
         Assert.True(RaceTypeRace.Shown(shownPage));
         Assert.False(RaceTypeRace.Shown(race.Screen.replayPanel));
         Assert.False(player.GetComponent<Rigidbody>()!.IsKinematic);
+        // The results' scene is drawn again by the cameras that drew it before.
+        Assert.Equal(drawing, EngineObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToHashSet());
+    }
+
+    [Fact]
+    public void After_leaving_the_race_REPLAY_plays_and_leaving_it_returns_to_the_page_with_its_scene()
+    {
+        using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit);
+        race.Host.RunUntil(() => race.Race.raceStarted, 60 * 30, "the release");
+        race.Host.Step(60 * 5);
+        race.Host.Input.TapAction(DefaultBindings.Pause);
+        race.Host.Click("RaceUI/PausePanel/Card/Exit");
+        race.Host.Step(60);
+        var page = race.Screen.LvlFailPageRef!.GameObject;
+        Assert.True(RaceTypeRace.Shown(page));
+        var drawing = EngineObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToHashSet();
+        race.Host.Click("RaceUI/PostRace/LevelFailPage/Column/PopUp/Replay");
+        Assert.Equal(RaceState.Replay, race.Race._raceState);
+        race.Host.Step(60);
+        Assert.True(ReplayManager.instance!.Playhead > 0);
+        race.Host.Input.Tap(Key.Escape);
+        race.Host.Step(2);
+        Assert.Equal(RaceState.KnockedOut, race.Race._raceState);
+        Assert.True(RaceTypeRace.Shown(page));
+        Assert.Equal(drawing, EngineObject.FindObjectsOfType<Camera>().Where(c => c.Enabled).ToHashSet());
+    }
+
+    [Fact]
+    public void A_race_without_a_recording_offers_no_replay()
+    {
+        using var race = new RaceTypeRace(TrackCatalog.TestTrack, RaceType.Circuit, afterBuild: () => EngineObject.FindObjectOfType<RaceManager>()!.enableReplay = false);
+        race.Host.RunUntil(() => race.Race.raceStarted, 60 * 30, "the release");
+        race.Host.Step(30);
+        race.Race.KnockoutRacer(race.Player, true);
+        race.Host.Step(30);
+        Assert.True(RaceTypeRace.Shown(race.Screen.LvlFailPageRef!.GameObject));
+        Assert.False(RaceTypeRace.Shown(GameObject.Find("RaceUI/PostRace/LevelFailPage/Column/PopUp/Replay")));
+        Assert.False(race.Race.ViewReplay());
     }
 
     [Fact]

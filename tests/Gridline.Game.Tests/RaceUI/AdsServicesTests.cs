@@ -17,7 +17,8 @@ public class AdsServicesTests
         Assert.Single(EngineObject.FindObjectsOfType<SoundManager>());
         Assert.Single(EngineObject.FindObjectsOfType<BGSoundManager>());
         Assert.NotNull(RatePopHandler.instance);
-        Assert.True(PauseScene.Shown(race.Screen.NitroPopPanel));
+        // The same level again: its nitro offer was made already.
+        Assert.False(PauseScene.Shown(race.Screen.NitroPopPanel));
     }
 
     [Theory]

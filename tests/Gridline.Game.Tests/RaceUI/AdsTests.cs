@@ -21,6 +21,56 @@ public class AdsTests
         race.Host.RunUntil(() => GameObject.Find(PauseScene.VideoPath) == null, 120, "the video overlay to close");
     }
 
+    /// <summary>The video is the game's own: five seconds over the track about to be raced, round its lap, over
+    /// everything else of the race screen, which comes back when it ends.</summary>
+    [Fact]
+    public void The_nitro_video_flies_once_round_the_track_about_to_be_raced()
+    {
+        using var race = new PauseScene(level: 2, scene: "Track03", car: "Pebble", beforeLoad: () => Prefs.SetFloat("AdVideoSeconds", TrackFlyover.Seconds));
+        race.WaitForAd();
+        race.Click("Watch", "NitroPopPanel");
+        race.Host.Step(1);
+        var view = Camera.Frontmost!;
+        Assert.Equal("FlyoverCamera", view.GameObject.Name);
+        Assert.Empty(PagesShown());
+        var layout = TrackCatalog.Layout("Track03");
+        var seen = new List<Vector3>();
+        for (int k = 0; k < 8; k++)
+        {
+            seen.Add(view.Transform.Position);
+            race.Host.Step(30);
+        }
+        // It moves all the while, high over the track's own line, and comes round far from where it set off.
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(Vector3.Distance(p.First, p.Second) > 5f));
+        Assert.All(seen, p => Assert.InRange(p.Y, 40f, 120f));
+        Assert.True(seen.Max(p => Vector3.Distance(p, seen[0])) > layout.Length / 8f);
+        race.Host.RunUntil(() => GameObject.Find(PauseScene.VideoPath) == null, 120, "the video overlay to close");
+        Assert.Null(GameObject.Find("FlyoverCamera"));
+        Assert.NotEmpty(PagesShown());
+        Assert.Equal(100f, VehicleCamera.instance!.carScript!.PowerShiftValue);
+    }
+
+    static IEnumerable<Canvas> PagesShown() => EngineObject.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c.SortingOrder < RewardedAd.OverlayOrder);
+
+    [Fact]
+    public void The_nitro_offer_is_made_once_for_a_level_and_not_again_on_its_restarts()
+    {
+        using var race = new PauseScene(level: 2);
+        Assert.True(PauseScene.Shown(race.Screen.NitroPopPanel));
+        race.Click("Close", "NitroPopPanel");
+        race.Host.RunUntil(() => race.Race.raceStarted, 60 * 15, "the release");
+        race.Host.Input.TapAction(DefaultBindings.Pause);
+        var first = race.Race;
+        race.Click("Restart", "PausePanel");
+        race.Host.RunUntil(() => RaceManager.instance is { } rm && rm != first && rm.startCountdown, 60 * 5, "the restart's countdown");
+        Assert.False(PauseScene.Shown(race.Screen.NitroPopPanel));
+        // Another level is asked again.
+        MenuManager.LvlNo = 3;
+        race.Host.LoadScene("TestTrack");
+        race.Host.Step(3);
+        Assert.True(PauseScene.Shown(race.Screen.NitroPopPanel));
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_the_next_watched_one_pays_the_offer()
     {

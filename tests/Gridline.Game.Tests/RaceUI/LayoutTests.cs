@@ -8,15 +8,19 @@ namespace Gridline.Game.Tests.RaceScreen;
 /// </summary>
 public class LayoutTests
 {
-    /// <summary>In place of a final position: the player leaves the race and is knocked out.</summary>
-    const int KnockedOut = 0;
+    /// <summary>In place of a final position: the player leaves the race, or is put out of it by its rules.</summary>
+    const int LeftRace = 0, KnockedOut = -1;
 
-    public static TheoryData<RaceType, int> Cases()
+    /// <summary>Every race type won, finished fourth, left and knocked out of, as a level; a custom race won and
+    /// finished fourth, whose pages say other things.</summary>
+    public static TheoryData<RaceType, int, bool> Cases()
     {
-        var data = new TheoryData<RaceType, int>();
+        var data = new TheoryData<RaceType, int, bool>();
         foreach (var type in Enum.GetValues<RaceType>())
-            foreach (int rank in new[] { 1, 4, KnockedOut })
-                data.Add(type, rank);
+            foreach (int rank in new[] { 1, 4, LeftRace, KnockedOut })
+                data.Add(type, rank, false);
+        data.Add(RaceType.Circuit, 1, true);
+        data.Add(RaceType.Circuit, 4, true);
         return data;
     }
 
@@ -24,11 +28,14 @@ public class LayoutTests
     /// the canvases scale and where their anchors fall.</summary>
     [Theory]
     [MemberData(nameof(Cases))]
-    public void No_two_elements_of_the_heads_up_display_or_the_results_overlap(RaceType type, int rank)
+    public void No_two_elements_of_the_heads_up_display_or_the_results_overlap(RaceType type, int rank, bool custom)
     {
         // With the on-screen controls shown: the most the race screen ever puts up at once.
-        using var s = new ScreenScene(type, opponents: 5, opponentSpeeds: [30f, 29f, 28f, 27f, 26f],
-            beforeLoad: () => MobileControlManager.ChooseSteering(MobileControlManager.TouchType));
+        using var s = new ScreenScene(type, opponents: 5, opponentSpeeds: [30f, 29f, 28f, 27f, 26f], beforeLoad: () =>
+        {
+            MobileControlManager.ChooseSteering(MobileControlManager.TouchType);
+            if (custom) (MenuManager.LvlNo, MenuManager.LvlReward, MenuManager.FreeRace) = (0, 0, true);
+        });
         if (ScreenScene.Shown(s.Screen.NitroPopPanel)) s.Host.Click("RaceUI/NitroPopPanel/Card/Close");
         if (ScreenScene.Shown(s.Screen.HelpPanel)) s.Host.Click("RaceUI/HelpPanel/Card/Continue");
         s.Host.RunUntil(() => s.Race.raceStarted, 900, "the cars to be released");
@@ -49,7 +56,7 @@ public class LayoutTests
             (drift.silverPoints, "80,000"), (drift.bronzePoints, "40,000") })
             text!.Value = value;
         AssertNoOverlaps(s, "mid-race");
-        if (rank == KnockedOut) s.Race.KnockoutRacer(s.Player, true);
+        if (rank <= LeftRace) s.Race.KnockoutRacer(s.Player, fromPause: rank == LeftRace);
         else
         {
             s.Race.raceCompleted = true;

@@ -101,6 +101,19 @@ public class ResultsTests
         Assert.Equal("", rows[5].name!.Value);
     }
 
+    [Fact]
+    public void Speed_trap_results_give_each_racers_sum_of_trap_speeds_in_the_players_unit()
+    {
+        using var s = new ScreenScene(RaceType.SpeedTrap);
+        s.StartRace();
+        s.Player.speedRecord = 181f;
+        Prefs.SetString(SpeedReadout.Key, SpeedReadout.Mph);
+        FinishAt(s, 1);
+        var row = s.Screen.raceResults.First(r => r.name!.Value == s.Player.racerDetails.racerName);
+        Assert.Equal("112 mph", row.bestLapTime!.Value);
+        Assert.Equal("TRAPS", s.Screen.bestLapHeader!.Value);
+    }
+
     /// <summary>Every way the player's race can end, with what its page says: the heading, the title and the reason.</summary>
     public static TheoryData<string, string, string, string, string> Endings() => new()
     {

@@ -102,8 +102,8 @@ public static partial class CarBuilder
         var go = Child(root, name + "_Wheel");
         go.Transform.LocalPosition = new Vector3(x, t.WheelRadius, z);
         Draw(Child(go, "Tyre"), meshes.Tyre, paint.tyres!);
-        Draw(Child(go, "Rim"), meshes.Rim, paint.rims!).ShownUntil = CarMeshes.RimDetailUntil;
-        Draw(Child(go, "FarRim"), meshes.FarRim, paint.rims!).ShownFrom = CarMeshes.RimDetailUntil;
+        Draw(Child(go, "Rim"), meshes.Rim.For(x), paint.rims!).ShownUntil = CarMeshes.RimDetailUntil;
+        Draw(Child(go, "FarRim"), meshes.FarRim.For(x), paint.rims!).ShownFrom = CarMeshes.RimDetailUntil;
         return go.Transform;
     }
 

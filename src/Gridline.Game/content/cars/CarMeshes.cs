@@ -6,10 +6,17 @@ namespace Gridline.Game;
 /// the tyre and the rim of a wheel (and a plain rim for wheels too far off to show their spokes' sides), the lamp
 /// lenses, and the soft shadow under the car.
 /// </summary>
-internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mesh FarRim, Mesh BrakeLamp, Mesh ReverseLamp, Mesh Flame, Mesh Shadow)
+internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, CarMeshes.Sides Rim, CarMeshes.Sides FarRim, Mesh BrakeLamp, Mesh ReverseLamp, Mesh Flame, Mesh Shadow)
 {
     /// <summary>Metres (at 720 pixels, a 60° view) from which a wheel, some 16 pixels across, shows the plain rim.</summary>
     public const float RimDetailUntil = 25f;
+
+    /// <summary>A wheel part for the wheels on the car's left (its face looking −X) and on its right (+X): the face
+    /// against the tyre's inner flank, towards the car, is never seen, so it is left out.</summary>
+    public readonly record struct Sides(Mesh Left, Mesh Right)
+    {
+        public Mesh For(float x) => x < 0f ? Left : Right;
+    }
 
     static readonly Color Rubber = new(0.08f, 0.08f, 0.09f);
     static readonly Color Black = new(0.05f, 0.05f, 0.06f);
@@ -50,7 +57,7 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
         Face(trim, look);
         WheelArches(trim, look, tuning);
         if (look.Cabin is { } c) Mirrors(paint, look, c);
-        return new CarMeshes(paint.ToMesh("car paint"), trim.ToMesh("car trim"), TyreMesh(look, wheelRadius), RimMesh(look, wheelRadius), FarRimMesh(look, wheelRadius),
+        return new CarMeshes(paint.ToMesh("car paint"), trim.ToMesh("car trim"), TyreMesh(look, wheelRadius), new Sides(RimMesh(look, wheelRadius, -1f), RimMesh(look, wheelRadius, 1f)), new Sides(FarRimMesh(look, wheelRadius, -1f), FarRimMesh(look, wheelRadius, 1f)),
             Lamp(new Color(1f, 0.1f, 0.08f)), Lamp(new Color(0.95f, 0.95f, 1f)), FlameMesh(), ShadowMesh(look));
     }
 
@@ -184,58 +191,52 @@ internal sealed record CarMeshes(Mesh Paint, Mesh Trim, Mesh Tyre, Mesh Rim, Mes
     }
 
     /// <summary>A hub, a ring and spokes on each face of a wheel of radius <paramref name="r"/>.</summary>
-    static Mesh RimMesh(CarLook look, float r)
+    static Mesh RimMesh(CarLook look, float r, float side)
     {
         var w = new ColoredMeshWriter();
         float face = look.TyreWidth * 0.5f + 0.01f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        // The side against the tyre's flank is never seen.
+        var seen = BoxSides.All & ~(side > 0f ? BoxSides.Left : BoxSides.Right);
+        w.Box(new Vector3(side * face, 0f, 0f), new Vector3(0.02f, 0.22f * r, 0.22f * r), Quaternion.Identity, Color.White, seen);
+        for (int k = 0; k < look.Spokes; k++)
         {
-            // The side against the tyre's flank is never seen.
-            var seen = BoxSides.All & ~(side > 0f ? BoxSides.Left : BoxSides.Right);
-            w.Box(new Vector3(side * face, 0f, 0f), new Vector3(0.02f, 0.22f * r, 0.22f * r), Quaternion.Identity, Color.White, seen);
-            for (int k = 0; k < look.Spokes; k++)
-            {
-                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / look.Spokes);
-                w.Box(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.38f * r, 0f), turn), new Vector3(0.02f, 0.5f * r, 0.1f * r), turn, Color.White, seen);
-            }
-            for (int k = 0; k < RimSegments; k++)
-            {
-                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / RimSegments);
-                w.Box(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.64f * r, 0f), turn), new Vector3(0.02f, 0.06f * r, 0.36f * r), turn, Color.White, seen);
-            }
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / look.Spokes);
+            w.Box(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.38f * r, 0f), turn), new Vector3(0.02f, 0.5f * r, 0.1f * r), turn, Color.White, seen);
         }
-        return w.ToMesh("rim");
+        for (int k = 0; k < RimSegments; k++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / RimSegments);
+            w.Box(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.64f * r, 0f), turn), new Vector3(0.02f, 0.06f * r, 0.36f * r), turn, Color.White, seen);
+        }
+        return w.ToMesh(side < 0f ? "rim left" : "rim right");
     }
 
     const int RimSegments = 12;
 
     /// <summary>The rim as seen from afar: the outer faces of its hub, spokes and ring, flat on the wheel's face.</summary>
-    static Mesh FarRimMesh(CarLook look, float r)
+    static Mesh FarRimMesh(CarLook look, float r, float side)
     {
         var w = new ColoredMeshWriter();
         float face = look.TyreWidth * 0.5f + 0.02f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        var outward = new Vector3(side, 0f, 0f);
+        Vector3 At(float radius, float angle) => new(side * face, MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+        void Plate(Vector3 centre, float along, float across, Quaternion turn)
         {
-            var outward = new Vector3(side, 0f, 0f);
-            Vector3 At(float radius, float angle) => new(side * face, MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-            void Plate(Vector3 centre, float along, float across, Quaternion turn)
-            {
-                Vector3 P(float u, float v) => centre + Vector3.Transform(new Vector3(0f, u, v), turn);
-                w.Quad(P(-along, -across), P(along, -across), P(along, across), P(-along, across), outward, Color.White);
-            }
-            Plate(new Vector3(side * face, 0f, 0f), 0.11f * r, 0.11f * r, Quaternion.Identity);
-            for (int k = 0; k < look.Spokes; k++)
-            {
-                var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / look.Spokes);
-                Plate(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.38f * r, 0f), turn), 0.25f * r, 0.05f * r, turn);
-            }
-            for (int k = 0; k < RimSegments; k++)
-            {
-                float a = MathF.Tau * (k - 0.5f) / RimSegments, b = MathF.Tau * (k + 0.5f) / RimSegments;
-                w.Quad(At(0.61f * r, a), At(0.67f * r, a), At(0.67f * r, b), At(0.61f * r, b), outward, Color.White);
-            }
+            Vector3 P(float u, float v) => centre + Vector3.Transform(new Vector3(0f, u, v), turn);
+            w.Quad(P(-along, -across), P(along, -across), P(along, across), P(-along, across), outward, Color.White);
         }
-        return w.ToMesh("far rim");
+        Plate(new Vector3(side * face, 0f, 0f), 0.11f * r, 0.11f * r, Quaternion.Identity);
+        for (int k = 0; k < look.Spokes; k++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Tau * k / look.Spokes);
+            Plate(new Vector3(side * face, 0f, 0f) + Vector3.Transform(new Vector3(0f, 0.38f * r, 0f), turn), 0.25f * r, 0.05f * r, turn);
+        }
+        for (int k = 0; k < RimSegments; k++)
+        {
+            float a = MathF.Tau * (k - 0.5f) / RimSegments, b = MathF.Tau * (k + 0.5f) / RimSegments;
+            w.Quad(At(0.61f * r, a), At(0.67f * r, a), At(0.67f * r, b), At(0.61f * r, b), outward, Color.White);
+        }
+        return w.ToMesh(side < 0f ? "far rim left" : "far rim right");
     }
 
     static Mesh Lamp(Color color)

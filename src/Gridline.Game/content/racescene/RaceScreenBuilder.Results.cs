@@ -35,7 +35,7 @@ internal static partial class RaceScreenBuilder
         ui.raceResultsPanel = panel;
         var card = Card("Card", panel.Transform, new Vector2(BoardWidth, height), "RESULTS");
         float top = height * 0.5f - 100f;
-        Header(card, top + 26f);
+        ui.bestLapHeader = Header(card, top + 26f);
         for (int k = 0; k < ResultRows; k++)
         {
             var row = RaceScreenKit.Box("Row" + (k + 1), card, new Vector2(BoardWidth - 30f, 40f), new Vector2(0f, top - 14f - 46f * k),
@@ -53,8 +53,10 @@ internal static partial class RaceScreenBuilder
         card.GameObject.AddComponent<AssistsNote>().label = assists;
     }
 
-    static void Header(Transform card, float y)
+    /// <summary>The column titles; returns the best lap's, which a speed-trap race retitles.</summary>
+    static Text Header(Transform card, float y)
     {
+        Text? bestLap = null;
         var row = RaceScreenKit.Group("Header", card, new Vector2(BoardWidth - 30f, 26f), new Vector2(0f, y)).Transform;
         string[] titles = ["POS", "DRIVER", "CAR", "BEST LAP", "TIME"];
         for (int k = 0; k < titles.Length; k++)
@@ -63,7 +65,9 @@ internal static partial class RaceScreenBuilder
             var label = Cell(text, row, Columns[k], 15, true);
             label.Value = text;
             label.Color = RaceScreenKit.Muted;
+            if (k == 3) bestLap = label;
         }
+        return bestLap!;
     }
 
     /// <summary>The table's columns, side by side with a gap between: position, driver, car, best lap, total time.
@@ -89,11 +93,11 @@ internal static partial class RaceScreenBuilder
         ui.driftResultsPanel = panel;
         var card = Card("Card", panel.Transform, size, "DRIFT RESULTS");
         var r = ui.driftResults;
-        ui.driftTitle = RaceScreenKit.Label("Medal", card, new Vector2(520f, 40f), new Vector2(0f, 150f), 30, bold: true, colour: RaceScreenKit.Accent);
-        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 112f), 28, bold: true);
-        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 74f), 22);
-        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 42f), 22);
-        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 10f), 22);
+        ui.driftTitle = RaceScreenKit.Label("Medal", card, new Vector2(520f, 40f), new Vector2(0f, 136f), 30, bold: true, colour: RaceScreenKit.Accent);
+        r.totalPoints = RaceScreenKit.Label("TotalPoints", card, new Vector2(520f, 40f), new Vector2(0f, 98f), 28, bold: true);
+        r.driftRaceTime = RaceScreenKit.Label("Time", card, new Vector2(520f, 34f), new Vector2(0f, 62f), 22);
+        r.bestDrift = RaceScreenKit.Label("BestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 32f), 22);
+        r.longestDrift = RaceScreenKit.Label("LongestDrift", card, new Vector2(520f, 34f), new Vector2(0f, 2f), 22);
         ui.driftReason = RaceScreenKit.Label("Reason", card, new Vector2(520f, 28f), new Vector2(0f, -120f), 20, colour: RaceScreenKit.Muted);
         r.gold = Medal("Gold", card, new Color(1f, 0.84f, 0.2f));
         r.silver = Medal("Silver", card, new Color(0.8f, 0.82f, 0.86f));
@@ -131,8 +135,10 @@ internal static partial class RaceScreenBuilder
         RaceScreenKit.Label("RewardCaption", coins, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, Money.Title(Currency.Coins), colour: RaceScreenKit.Muted);
         ui.rewardTag = MoneyTag.Create("Reward", coins, new Vector2(200f, 44f), new Vector2(0f, -18f), 36, Currency.Coins);
         ui.RewardTxt = ui.rewardTag.text;
-        RaceScreenKit.Label("BestLapCaption", popup, new Vector2(200f, 26f), new Vector2(110f, -20f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
-        ui.BestLapTxt = RaceScreenKit.Label("BestLap", popup, new Vector2(200f, 44f), new Vector2(110f, -55f), 32, bold: true);
+        var bestLap = RaceScreenKit.Group("BestLapBox", popup, new Vector2(200f, 80f), new Vector2(110f, -37f)).Transform;
+        ui.bestLapBox = bestLap.GameObject;
+        RaceScreenKit.Label("BestLapCaption", bestLap, new Vector2(200f, 26f), new Vector2(0f, 17f), 20, "BEST LAP", colour: RaceScreenKit.Muted);
+        ui.BestLapTxt = RaceScreenKit.Label("BestLap", bestLap, new Vector2(200f, 44f), new Vector2(0f, -18f), 32, bold: true);
         ui.rewardTexts.rewardCurrency = RaceScreenKit.Label("RewardCurrency", popup, new Vector2(460f, 18f), new Vector2(0f, -88f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardVehicle = RaceScreenKit.Label("RewardVehicle", popup, new Vector2(460f, 18f), new Vector2(0f, -106f), 16, colour: RaceScreenKit.Muted);
         ui.rewardTexts.rewardTrack = RaceScreenKit.Label("RewardTrack", popup, new Vector2(460f, 18f), new Vector2(0f, -124f), 16, colour: RaceScreenKit.Muted);
