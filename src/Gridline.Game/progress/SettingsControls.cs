@@ -3,7 +3,8 @@ namespace Gridline.Game;
 /// <summary>
 /// The controls of the settings page and what each does: every change is stored and applied at once — the volume on
 /// the sound output, the switches on the sound players, the window on the display, the quality on the renderer —
-/// and the rest (name, steering, automatic acceleration, speed unit) are read by the next race. <see cref="Refresh"/>
+/// the steering device and sensitivity and the assists on the car in the race, and the rest (name, on-screen steering,
+/// automatic acceleration, speed unit) are read by the next race. <see cref="Refresh"/>
 /// shows the stored values again without changing anything. Any control may be missing.
 /// </summary>
 public class SettingsControls : Behaviour
@@ -15,6 +16,7 @@ public class SettingsControls : Behaviour
     public Toggle? music, sound, hints, notifications, analytics;
     public InputField? playerName;
     public Dropdown? steering;
+    public Slider? steeringSensitivity;
     public Toggle? autoAcceleration;
     public Dropdown? quality;
     public Dropdown? windowSize;
@@ -22,9 +24,9 @@ public class SettingsControls : Behaviour
     public Dropdown? speedUnit;
     public Toggle? steeringAssist, brakingAssist, racingLine;
 
-    /// <summary>The steering choices in the drop-down's order: keyboard and pad alone (no on-screen controls), the
-    /// on-screen buttons, tilting.</summary>
-    static readonly string?[] SteeringModes = [null, MobileControlManager.TouchType, MobileControlManager.TiltType];
+    /// <summary>The steering choices in the drop-down's order: the keyboard or the gamepad (no on-screen controls,
+    /// and the car's steering answers as suits that device), the on-screen buttons, tilting.</summary>
+    static readonly string?[] SteeringModes = [null, null, MobileControlManager.TouchType, MobileControlManager.TiltType];
     readonly List<(int Width, int Height)> sizes = [];
 
     protected override void Awake()
@@ -43,13 +45,21 @@ public class SettingsControls : Behaviour
         OnToggle(vsync, Display.SetVSync);
         OnToggle(frameRate, Display.SetShowFrameRate);
         playerName?.OnEndEdit.AddListener(SetPlayerName);
-        steering?.OnValueChanged.AddListener(i => MobileControlManager.ChooseSteering(SteeringModes[i]));
+        steering?.OnValueChanged.AddListener(ChooseSteering);
+        steeringSensitivity?.OnValueChanged.AddListener(v => SteeringSettings.Sensitivity = v);
         quality?.OnValueChanged.AddListener(DisplaySettings.SetQuality);
         windowSize?.OnValueChanged.AddListener(SetWindowSize);
         speedUnit?.OnValueChanged.AddListener(i => Prefs.SetString(SpeedReadout.Key, i == 1 ? SpeedReadout.Mph : SpeedReadout.Kmh));
     }
 
     protected override void Start() => Refresh();
+
+    static void ChooseSteering(int choice)
+    {
+        if (choice < 0 || choice >= SteeringModes.Length) return;
+        if (choice <= 1) SteeringSettings.Device = choice == 1 ? SteeringDevice.Gamepad : SteeringDevice.Keyboard;
+        MobileControlManager.ChooseSteering(SteeringModes[choice]);
+    }
 
     /// <summary>Every control shows the stored value (or what the display shows now).</summary>
     public void Refresh()
@@ -65,8 +75,9 @@ public class SettingsControls : Behaviour
         Show(analytics, NimbraInit.IsOn);
         Show(autoAcceleration, PlayerControl.AutoAcceleration);
         playerName?.SetTextWithoutNotify(Prefs.GetString(PlayerNameKey, ""));
-        steering?.SetValueWithoutNotify(!MobileControlManager.OnScreen ? 0
-            : Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 2 : 1);
+        steering?.SetValueWithoutNotify(!MobileControlManager.OnScreen ? (SteeringSettings.Device == SteeringDevice.Gamepad ? 1 : 0)
+            : Prefs.GetString(MobileControlManager.ControlTypeKey, MobileControlManager.TouchType) == MobileControlManager.TiltType ? 3 : 2);
+        steeringSensitivity?.SetValueWithoutNotify(SteeringSettings.Sensitivity);
         quality?.SetValueWithoutNotify(Application.QualityLevel);
         Show(steeringAssist, AssistSettings.Steering);
         Show(brakingAssist, AssistSettings.Braking);

@@ -144,20 +144,29 @@ public class SettingsPageTests
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>The desktop drives by keyboard and pad until the player picks on-screen buttons or tilting, which
-    /// bring the on-screen controls; going back hides them and keeps the stored steering as it was.</summary>
+    /// <summary>The desktop drives by keyboard or gamepad until the player picks on-screen buttons or tilting, which
+    /// bring the on-screen controls; going back hides them and keeps the stored steering as it was. The keyboard or
+    /// gamepad choice and the sensitivity are stored for the car to read.</summary>
     [Fact]
-    public void The_steering_choice_shows_or_hides_the_on_screen_controls()
+    public void The_steering_choice_shows_or_hides_the_on_screen_controls_and_picks_the_device_and_sensitivity()
     {
         using var m = new MenuScene(Directory.CreateTempSubdirectory("gridline-settings-").FullName);
         m.OpenSettings();
-        Assert.Equal("KEYBOARD AND PAD", m.Controls.steering!.CaptionText!.Value);
+        Assert.Equal("KEYBOARD", m.Controls.steering!.CaptionText!.Value);
+        Assert.Equal(SteeringSettings.DefaultSensitivity, m.Controls.steeringSensitivity!.Value);
         Choose(m, "Game/Steering", "ON-SCREEN BUTTONS");
         Assert.True(MobileControlManager.OnScreen);
         Assert.Equal("Touch", Prefs.GetString("MobileControlType"));
-        Choose(m, "Game/Steering", "KEYBOARD AND PAD");
+        Choose(m, "Game/Steering", "GAMEPAD");
         Assert.False(MobileControlManager.OnScreen);
         Assert.Equal("Touch", Prefs.GetString("MobileControlType"));
+        Assert.Equal(SteeringDevice.Gamepad, SteeringSettings.Device);
+        Choose(m, "Game/Steering", "KEYBOARD");
+        Assert.Equal(SteeringDevice.Keyboard, SteeringSettings.Device);
+        m.Controls.steeringSensitivity.Value = 1.4f;
+        Assert.Equal(1.4f, SteeringSettings.Sensitivity, 3);
+        m.Controls.steeringSensitivity.Value = 9f;
+        Assert.Equal(SteeringSettings.MaxSensitivity, SteeringSettings.Sensitivity);
     }
 
     /// <summary>Opens the drop-down of a row and clicks the option shown as <paramref name="option"/>.</summary>

@@ -2,7 +2,7 @@ namespace Gridline.Game;
 
 /// <summary>
 /// The settings page: a card with the game's settings on the left (volume, the four switches and usage statistics,
-/// name, steering, automatic acceleration) and the desktop's on the right (quality, window, vsync, frame rate, speed
+/// name, steering and its sensitivity, automatic acceleration) and the desktop's on the right (quality, window, vsync, frame rate, speed
 /// unit, then the driving assists), a BACK button in its corner, and the button that opens the driving controls' key and pad bindings.
 /// </summary>
 internal static class SettingsPageBuilder
@@ -51,7 +51,10 @@ internal static class SettingsPageBuilder
         c.notifications = MenuKit.Switch(Row(column, "Notifications", "REMINDERS", row++, x));
         c.analytics = MenuKit.Switch(Row(column, "Analytics", "USAGE STATISTICS (LOCAL)", row++, x));
         c.playerName = MenuKit.TextBox(Row(column, "PlayerName", "PLAYER NAME", row++, x), "Your name", SettingsControls.PlayerNameLimit);
-        c.steering = MenuKit.DropDown(Row(column, "Steering", "STEERING", row++, x), ["KEYBOARD AND PAD", "ON-SCREEN BUTTONS", "TILT"]);
+        c.steering = MenuKit.DropDown(Row(column, "Steering", "STEERING", row++, x), ["KEYBOARD", "GAMEPAD", "ON-SCREEN BUTTONS", "TILT"]);
+        c.steeringSensitivity = MenuKit.Slider(Row(column, "SteeringSensitivity", "STEERING SENSITIVITY", row++, x));
+        c.steeringSensitivity.MinValue = SteeringSettings.MinSensitivity;
+        c.steeringSensitivity.MaxValue = SteeringSettings.MaxSensitivity;
         c.autoAcceleration = MenuKit.Switch(Row(column, "AutoAcceleration", "AUTO ACCELERATION", row, x));
     }
 

@@ -27,7 +27,7 @@ internal static class PlayerCameraBuilder
         rig.height = PivotHeight;
         rig.Angle = Pitch;
         rig.lookAhead = LookAhead;
-        rig.lineOfSightMask = (1 << Layers.Default) | (1 << RaceTags.TrackIndex);
+        rig.lineOfSightMask = (1 << Layers.Default) | (1 << RaceTags.TrackIndex) | (1 << RaceTags.SightIndex);
         DrivingControlsBuilder.Build(rig);
         camera.GameObject.AddComponent<PlayerCamera>();
         return rig;

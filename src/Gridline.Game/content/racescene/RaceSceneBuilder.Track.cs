@@ -27,11 +27,26 @@ internal static partial class RaceSceneBuilder
             barrier.Friction = BarrierFriction;
         }
         BuildArrowBoards(root, layout);
+        BuildSightPosts(root, model);
         var ground = Child(root, "Terrain");
         Mark(ground, SurfaceKind.Terrain, TerrainSurface(layout.Theme));
         var box = ground.AddComponent<BoxCollider>();
         box.Size = new Vector3(2f * model.GroundHalfSize, 2f, 2f * model.GroundHalfSize);
         box.Center = new Vector3(model.GroundCentre.X, -1f, model.GroundCentre.Y);
+    }
+
+    /// <summary>The posts beside the road as the chase camera sees them: boxes no car meets (they are drawn in the
+    /// world mesh, which has no collider of its own).</summary>
+    static void BuildSightPosts(GameObject root, TrackModel model)
+    {
+        var group = Child(root, "SightPosts", RaceTags.SightIndex);
+        for (int i = 0; i < model.Posts.Count; i++)
+        {
+            var post = model.Posts[i];
+            var go = Child(group, $"Post{i + 1}", RaceTags.SightIndex);
+            go.Transform.SetPositionAndRotation(post.Centre, post.Rotation);
+            go.AddComponent<BoxCollider>().Size = post.Size;
+        }
     }
 
     /// <summary>Only the drawn track, with nothing solid, standing at <paramref name="at"/>: the set of a fly-over

@@ -88,7 +88,7 @@ internal static partial class RaceScreenBuilder
         ui.startingGridPanel = panel;
     }
 
-    /// <summary>The pause menu and the in-race settings with the master volume.</summary>
+    /// <summary>The pause menu and the in-race settings with the master volume and the steering sensitivity.</summary>
     static void BuildPausePanels(RaceUI ui, Transform root)
     {
         // The touch controls' pause button stays reachable through the shade: it resumes as it paused.
@@ -104,17 +104,28 @@ internal static partial class RaceScreenBuilder
         ui.pausePanel = pause;
 
         var settings = Modal("SettingsPanel", root, clickThrough: true);
-        var settingsCard = Card("Card", settings.Transform, new Vector2(520f, 320f), "SETTINGS");
-        RaceScreenKit.Label("VolumeCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 55f), 24, "MASTER VOLUME", align: TextAnchor.MiddleLeft);
-        ui.masterVolume = VolumeSlider(settingsCard);
-        RaceScreenKit.FocusOnOpen(settings, RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -100f), "BACK", ui.SettingsClose));
+        var settingsCard = Card("Card", settings.Transform, new Vector2(520f, 420f), "SETTINGS");
+        RaceScreenKit.Label("VolumeCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 100f), 24, "MASTER VOLUME", align: TextAnchor.MiddleLeft);
+        ui.masterVolume = CardSlider(settingsCard, "MasterVolume", 55f);
+        RaceScreenKit.Label("SensitivityCaption", settingsCard, new Vector2(440f, 30f), new Vector2(0f, 5f), 24, "STEERING SENSITIVITY", align: TextAnchor.MiddleLeft);
+        SensitivitySlider(CardSlider(settingsCard, "SteeringSensitivity", -40f));
+        RaceScreenKit.FocusOnOpen(settings, RaceScreenKit.Button("Close", settingsCard, ButtonSize, new Vector2(0f, -140f), "BACK", ui.SettingsClose));
         ui.settingsPanel = settings;
     }
 
-    static Slider VolumeSlider(Transform card)
+    static Slider CardSlider(Transform card, string name, float y)
     {
-        var track = RaceScreenKit.Rect("MasterVolume", card, new Vector2(0.5f), new Vector2(440f, 18f), new Vector2(0f, 5f));
+        var track = RaceScreenKit.Rect(name, card, new Vector2(0.5f), new Vector2(440f, 18f), new Vector2(0f, y));
         return RaceScreenKit.Slider(track, 34f);
+    }
+
+    /// <summary>The steering sensitivity, stored as it moves: the car under the player's hands takes it at once.</summary>
+    static void SensitivitySlider(Slider slider)
+    {
+        slider.MinValue = SteeringSettings.MinSensitivity;
+        slider.MaxValue = SteeringSettings.MaxSensitivity;
+        slider.SetValueWithoutNotify(SteeringSettings.Sensitivity);
+        slider.OnValueChanged.AddListener(v => SteeringSettings.Sensitivity = v);
     }
 
     static void BuildReplayPanel(RaceUI ui, Transform root)

@@ -41,6 +41,7 @@ internal static partial class TrackGeometry
             RoadCollider = new ColliderSurface(road.Vertices, road.Triangles),
             RunoffColliders = runoffs,
             BarrierColliders = barriers,
+            Posts = TrackScenery.Posts(layout),
             GroundCentre = groundCentre,
             GroundHalfSize = groundHalfSize,
         };

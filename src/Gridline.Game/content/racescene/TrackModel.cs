@@ -24,6 +24,8 @@ internal sealed record TrackModel
     public required ColliderSurface RoadCollider { get; init; }
     public required ColliderSurface[] RunoffColliders { get; init; }
     public required ColliderSurface[] BarrierColliders { get; init; }
+    /// <summary>The posts and legs beside the road, drawn in the world mesh and the start props.</summary>
+    public required IReadOnlyList<PropBox> Posts { get; init; }
     /// <summary>Centre (x, z) and half size of the square of terrain.</summary>
     public required Vector2 GroundCentre { get; init; }
     public required float GroundHalfSize { get; init; }

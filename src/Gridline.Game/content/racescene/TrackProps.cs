@@ -5,6 +5,9 @@ namespace Gridline.Game;
 /// rocks, buildings), grandstands, checkpoint gates and speed-trap posts, the start gantry and the finish arch. Each
 /// is a few dozen flat-shaded triangles.
 /// </summary>
+/// <summary>A box of a prop in the world: its centre, size and turn.</summary>
+internal readonly record struct PropBox(Vector3 Centre, Vector3 Size, Quaternion Rotation);
+
 internal static class TrackProps
 {
     static readonly Color Bark = new(0.36f, 0.25f, 0.16f);
@@ -120,19 +123,46 @@ internal static class TrackProps
     public static void Gate(ColoredMeshWriter w, TrackLayout layout, float at, float height, Color banner)
     {
         var rot = layout.Heading(at);
-        float reach = layout.HalfRoad + 1.2f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            w.Box(layout.Ground(at, side * reach, height * 0.5f), new Vector3(0.5f, height, 0.5f), rot, Steel);
-        w.Box(layout.Ground(at, 0f, height + 0.6f), new Vector3(2f * reach + 0.5f, 1.2f, 0.3f), rot, banner);
+        foreach (var post in GatePosts(layout, at, height)) w.Box(post.Centre, post.Size, post.Rotation, Steel);
+        w.Box(layout.Ground(at, 0f, height + 0.6f), new Vector3(2f * GateReach(layout) + 0.5f, 1.2f, 0.3f), rot, banner);
+    }
+
+    static float GateReach(TrackLayout layout) => layout.HalfRoad + 1.2f;
+
+    /// <summary>The two posts of a gate at <paramref name="at"/>, on the run-off either side of the road.</summary>
+    public static IEnumerable<PropBox> GatePosts(TrackLayout layout, float at, float height)
+    {
+        var rot = layout.Heading(at);
+        foreach (float side in (float[])[-1f, 1f])
+            yield return new PropBox(layout.Ground(at, side * GateReach(layout), height * 0.5f), new Vector3(0.5f, height, 0.5f), rot);
     }
 
     /// <summary>A pole beside the road with the trap's camera box on top.</summary>
     public static void SpeedTrapPost(ColoredMeshWriter w, TrackLayout layout, float at)
     {
         var rot = layout.Heading(at);
-        float offset = layout.HalfRoad + 1.5f;
-        w.Box(layout.Ground(at, offset, 2f), new Vector3(0.25f, 4f, 0.25f), rot, Steel);
-        w.Box(layout.Ground(at, offset - 0.2f, 4.3f), new Vector3(0.7f, 0.6f, 1.1f), rot, new Color(0.95f, 0.80f, 0.10f));
+        var pole = TrapPole(layout, at);
+        w.Box(pole.Centre, pole.Size, pole.Rotation, Steel);
+        w.Box(layout.Ground(at, layout.HalfRoad + 1.3f, 4.3f), new Vector3(0.7f, 0.6f, 1.1f), rot, new Color(0.95f, 0.80f, 0.10f));
+    }
+
+    public static PropBox TrapPole(TrackLayout layout, float at) =>
+        new(layout.Ground(at, layout.HalfRoad + 1.5f, 2f), new Vector3(0.25f, 4f, 0.25f), layout.Heading(at));
+
+    /// <summary>The legs of the start gantry and the finish arch: the thin things by the start line.</summary>
+    public static IEnumerable<PropBox> StartLegs(TrackLayout layout)
+    {
+        foreach (var post in GatePosts(layout, GantryAt, GantryHeight)) yield return post;
+        foreach (var leg in ArchLegs(layout)) yield return leg;
+    }
+
+    const float ArchHeight = 8f;
+
+    static IEnumerable<PropBox> ArchLegs(TrackLayout layout)
+    {
+        float reach = layout.HalfRoad + 1.6f;
+        foreach (float side in (float[])[-1f, 1f])
+            yield return new PropBox(layout.Ground(0f, side * reach, ArchHeight * 0.5f), new Vector3(0.7f, ArchHeight, 0.7f), layout.Heading(0f));
     }
 
     const float GantryAt = 4f, GantryHeight = 7f;
@@ -160,11 +190,10 @@ internal static class TrackProps
     public static Mesh FinishArch(TrackLayout layout)
     {
         var w = new ColoredMeshWriter();
-        const float height = 8f, band = 1.6f;
+        const float height = ArchHeight, band = 1.6f;
         var rot = layout.Heading(0f);
         float reach = layout.HalfRoad + 1.6f;
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            w.Box(layout.Ground(0f, side * reach, height * 0.5f), new Vector3(0.7f, height, 0.7f), rot, Dark);
+        foreach (var leg in ArchLegs(layout)) w.Box(leg.Centre, leg.Size, leg.Rotation, Dark);
         int squares = (int)MathF.Ceiling(2f * reach / 0.8f);
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         for (int i = 0; i < squares; i++)

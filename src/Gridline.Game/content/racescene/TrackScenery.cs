@@ -60,6 +60,16 @@ internal static class TrackScenery
         return props[^1].kind;
     }
 
+    /// <summary>The thin things standing beside the road — gate posts, speed-trap poles, the legs of the start gantry
+    /// and the finish arch — which the chase camera must not look at the car through.</summary>
+    public static List<PropBox> Posts(TrackLayout layout)
+    {
+        var posts = new List<PropBox>(TrackProps.StartLegs(layout));
+        foreach (var cp in layout.Checkpoints) posts.AddRange(TrackProps.GatePosts(layout, cp.At, GateHeight));
+        foreach (float trap in layout.SpeedTraps) posts.Add(TrackProps.TrapPole(layout, trap));
+        return posts;
+    }
+
     static void Furniture(ColoredMeshWriter w, TrackLayout layout)
     {
         var accent = layout.Theme.Accent;
