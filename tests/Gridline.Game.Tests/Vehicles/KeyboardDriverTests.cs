@@ -103,7 +103,7 @@ public class KeyboardDriverTests
         Assert.Equal(0, respawns);
         Assert.Equal(3, model.Length);
         for (int lap = 0; lap < 3; lap++)
-            Assert.True(model[lap] <= computer[lap] * 1.12f, $"lap {lap + 1}: {model[lap]:0.00} s against the computer's {computer[lap]:0.00} s");
+            Assert.True(MathF.Abs(model[lap] / computer[lap] - 1f) <= 0.12f, $"lap {lap + 1}: {model[lap]:0.00} s against the computer's {computer[lap]:0.00} s");
     }
 
     [Theory]
