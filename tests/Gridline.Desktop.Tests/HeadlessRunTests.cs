@@ -118,8 +118,10 @@ public class HeadlessRunTests
         finally { Directory.Delete(dir, true); }
     }
 
-    [Fact]
-    public void With_autoplay_a_race_starts_by_itself_and_the_report_is_written_at_the_players_finish()
+    [Theory]
+    [InlineData("")]
+    [InlineData("keyboard")]
+    public void With_autoplay_a_race_starts_by_itself_and_the_report_is_written_at_the_players_finish(string driver)
     {
         var dir = Directory.CreateTempSubdirectory("gridline-report-").FullName;
         try
@@ -127,7 +129,7 @@ public class HeadlessRunTests
             string report = Path.Combine(dir, "race.json");
             int code = Run("--headless", "--scene", "TestTrack", "--frames", "20000", "--data-dir", dir, "--report", report,
                 "--set", "Laps=2", "--set", "Opponents=2", "--set", "RaceType=Circuit", "--set", "PlayerVehicle=Pebble",
-                "--autoplay");
+                driver.Length == 0 ? "--autoplay" : "--autoplay=" + driver);
 
             Assert.Equal(0, code);
             using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report));
@@ -143,6 +145,10 @@ public class HeadlessRunTests
             var laps = player.GetProperty("lapTimes").EnumerateArray().Select(l => l.GetDouble()).ToArray();
             Assert.Equal(2, laps.Length);
             Assert.All(laps, lap => Assert.InRange(lap, 15, 120));
+            // The computer drives the car itself; the model of a person drives it through the player's controls,
+            // where the steering assist is on for the keyboard.
+            string[] assists = driver.Length == 0 ? [] : ["steering"];
+            Assert.Equal(assists, player.GetProperty("assists").EnumerateArray().Select(a => a.GetString()!).ToArray());
             // The opponents are the game's own cars too: none has counted a lap it did not drive.
             foreach (var racer in racers)
             {

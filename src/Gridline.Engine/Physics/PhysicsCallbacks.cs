@@ -67,51 +67,44 @@ internal static class PhysicsCallbacks
         return false;
     }
 
-    public static void Trigger(Collider receiver, Rigidbody? body, Collider other, PhysicsEvents e)
+    public static void Trigger(Collider receiver, Rigidbody? body, Collider other, PhysicsEvents e) =>
+        Send(receiver, body, other, e, CallTrigger);
+
+    public static void Collide(Collider receiver, Rigidbody? body, Collision collision, PhysicsEvents e) =>
+        Send(receiver, body, collision, e, CallCollision);
+
+    static void Send<T>(Collider receiver, Rigidbody? body, T arg, PhysicsEvents e, Action<Behaviour, T, PhysicsEvents> call)
     {
         var (first, second) = Receivers(receiver, body);
-        SendTrigger(first, other, e);
-        SendTrigger(second, other, e);
+        SendTo(first, arg, e, call);
+        SendTo(second, arg, e, call);
     }
 
-    public static void Collide(Collider receiver, Rigidbody? body, Collision collision, PhysicsEvents e)
-    {
-        var (first, second) = Receivers(receiver, body);
-        SendCollision(first, collision, e);
-        SendCollision(second, collision, e);
-    }
-
-    static void SendTrigger(GameObject? go, Collider other, PhysicsEvents e)
+    /// <summary>Every live, awake behaviour on <paramref name="go"/> that overrides <paramref name="e"/> gets it; the
+    /// rest are skipped once a callback destroys or deactivates the object.</summary>
+    static void SendTo<T>(GameObject? go, T arg, PhysicsEvents e, Action<Behaviour, T, PhysicsEvents> call)
     {
         if (go is null) return;
         for (int i = 0; i < go.components.Count; i++)
         {
             if (go.IsDestroyed || !go.ActiveInHierarchy) return;
             if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.PhysicsEvents & e) == 0) continue;
-            try
-            {
-                if (e == PhysicsEvents.TriggerEnter) b.OnTriggerEnter(other);
-                else if (e == PhysicsEvents.TriggerStay) b.OnTriggerStay(other);
-                else b.OnTriggerExit(other);
-            }
+            try { call(b, arg, e); }
             catch (Exception ex) { World.Report(ex, b.ToString()); }
         }
     }
 
-    static void SendCollision(GameObject? go, Collision collision, PhysicsEvents e)
+    static void CallTrigger(Behaviour b, Collider other, PhysicsEvents e)
     {
-        if (go is null) return;
-        for (int i = 0; i < go.components.Count; i++)
-        {
-            if (go.IsDestroyed || !go.ActiveInHierarchy) return;
-            if (go.components[i] is not Behaviour b || b.IsDestroyed || !b.Awoken || (b.PhysicsEvents & e) == 0) continue;
-            try
-            {
-                if (e == PhysicsEvents.CollisionEnter) b.OnCollisionEnter(collision);
-                else if (e == PhysicsEvents.CollisionStay) b.OnCollisionStay(collision);
-                else b.OnCollisionExit(collision);
-            }
-            catch (Exception ex) { World.Report(ex, b.ToString()); }
-        }
+        if (e == PhysicsEvents.TriggerEnter) b.OnTriggerEnter(other);
+        else if (e == PhysicsEvents.TriggerStay) b.OnTriggerStay(other);
+        else b.OnTriggerExit(other);
+    }
+
+    static void CallCollision(Behaviour b, Collision collision, PhysicsEvents e)
+    {
+        if (e == PhysicsEvents.CollisionEnter) b.OnCollisionEnter(collision);
+        else if (e == PhysicsEvents.CollisionStay) b.OnCollisionStay(collision);
+        else b.OnCollisionExit(collision);
     }
 }

@@ -6,17 +6,8 @@ public sealed partial class Rigidbody
     Vector3 pendingImpulse, pendingVelocityChange, pendingAngularImpulse, pendingAngularVelocityChange;
 
     /// <summary>Adds a force in world axes at the centre of mass; see <see cref="ForceMode"/>. Ignored while kinematic.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
-    {
-        float dt = Time.FixedDeltaTime;
-        switch (mode)
-        {
-            case ForceMode.Force: pendingImpulse += force * dt; break;
-            case ForceMode.Acceleration: pendingVelocityChange += force * dt; break;
-            case ForceMode.Impulse: pendingImpulse += force; break;
-            default: pendingVelocityChange += force; break;
-        }
-    }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
+        Add(ref pendingImpulse, ref pendingVelocityChange, force, mode);
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
@@ -25,17 +16,8 @@ public sealed partial class Rigidbody
         AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>Adds a torque in world axes. Acceleration and velocity change ignore the inertia.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        float dt = Time.FixedDeltaTime;
-        switch (mode)
-        {
-            case ForceMode.Force: pendingAngularImpulse += torque * dt; break;
-            case ForceMode.Acceleration: pendingAngularVelocityChange += torque * dt; break;
-            case ForceMode.Impulse: pendingAngularImpulse += torque; break;
-            default: pendingAngularVelocityChange += torque; break;
-        }
-    }
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
+        Add(ref pendingAngularImpulse, ref pendingAngularVelocityChange, torque, mode);
 
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
         AddTorque(Vector3.Transform(torque, Rotation), mode);
@@ -53,6 +35,21 @@ public sealed partial class Rigidbody
         };
         pendingImpulse += impulse;
         pendingAngularImpulse += Vector3.Cross(position - WorldCenterOfMass, impulse);
+    }
+
+    /// <summary>A force or an acceleration is spread over one fixed step; an impulse or a velocity change lands whole.
+    /// Force and impulse go to <paramref name="impulse"/> (divided by the mass or inertia later), the other two to
+    /// <paramref name="velocityChange"/>.</summary>
+    static void Add(ref Vector3 impulse, ref Vector3 velocityChange, Vector3 amount, ForceMode mode)
+    {
+        float dt = Time.FixedDeltaTime;
+        switch (mode)
+        {
+            case ForceMode.Force: impulse += amount * dt; break;
+            case ForceMode.Acceleration: velocityChange += amount * dt; break;
+            case ForceMode.Impulse: impulse += amount; break;
+            default: velocityChange += amount; break;
+        }
     }
 
     /// <summary>Takes in what was added since the last step, then clears it.</summary>

@@ -25,14 +25,7 @@ public class BGSoundManager : Behaviour
     static void ResetStatics() => _instance = null;
 
     /// <summary>The existing player, or a new one on an object named "BGSoundManager".</summary>
-    public static BGSoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<BGSoundManager>();
-            return _instance ?? (_instance = new GameObject("BGSoundManager").AddComponent<BGSoundManager>());
-        }
-    }
+    public static BGSoundManager Instance => SelfMadePlayer.Get(ref _instance);
 
     /// <summary>The source of the piece playing now; always the object's first source.</summary>
     AudioSource Source => source ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();

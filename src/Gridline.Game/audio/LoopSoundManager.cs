@@ -15,14 +15,7 @@ public class LoopSoundManager : Behaviour
     static void ResetStatics() => _instance = null;
 
     /// <summary>The existing player, or a new one on an object named "LoopSoundManager".</summary>
-    public static LoopSoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<LoopSoundManager>();
-            return _instance ?? (_instance = new GameObject("LoopSoundManager").AddComponent<LoopSoundManager>());
-        }
-    }
+    public static LoopSoundManager Instance => SelfMadePlayer.Get(ref _instance);
 
     AudioSource Source => source ??= GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
 

@@ -31,14 +31,7 @@ public class SoundManager : Behaviour
     }
 
     /// <summary>The existing player, or a new one on an object named "SoundManager".</summary>
-    public static SoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<SoundManager>();
-            return _instance ?? (_instance = new GameObject("SoundManager").AddComponent<SoundManager>());
-        }
-    }
+    public static SoundManager Instance => SelfMadePlayer.Get(ref _instance);
 
     protected override void Awake()
     {

@@ -29,12 +29,15 @@ public static class AssistSettings
 
     /// <summary>The assists on now, as the results and the race report name them ("steering", "braking", "racing
     /// line"), in that order; empty when none is.</summary>
-    public static string[] Names()
+    public static string[] Names() => Names(Steering, Braking, RacingLine);
+
+    /// <summary>The names of the assists given as on, in the order of <see cref="Names()"/>.</summary>
+    public static string[] Names(bool steering, bool braking, bool racingLine)
     {
         var on = new List<string>(3);
-        if (Steering) on.Add("steering");
-        if (Braking) on.Add("braking");
-        if (RacingLine) on.Add("racing line");
+        if (steering) on.Add("steering");
+        if (braking) on.Add("braking");
+        if (racingLine) on.Add("racing line");
         return [.. on];
     }
 

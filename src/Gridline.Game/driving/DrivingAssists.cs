@@ -24,7 +24,7 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     PlayerControl? player;
     Rigidbody? body;
     RoadView? road;
-    bool located;
+    int lastLocated = -1;
 
     /// <summary>The road view the assists and the racing line share; null off a race track.</summary>
     internal RoadView? Road => road;
@@ -38,17 +38,13 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
 
     /// <summary>The assists that were on while the player drove this race, as <see cref="AssistSettings.Names"/>
     /// names them: the results and the race report say so, so times stay comparable.</summary>
-    public string[] Used => [.. new[] { (Kinds.Steering, "steering"), (Kinds.Braking, "braking"), (Kinds.RacingLine, "racing line") }
-        .Where(k => (used & k.Item1) != 0).Select(k => k.Item2)];
+    public string[] Used => AssistSettings.Names((used & Kinds.Steering) != 0, (used & Kinds.Braking) != 0, (used & Kinds.RacingLine) != 0);
 
     /// <summary>Notes an assist as used, while the race runs.</summary>
     internal void MarkUsed(Kinds kind)
     {
         if (RaceManager.instance is { raceStarted: true }) used |= kind;
     }
-
-    /// <summary>What the last frame's assists did: the steering added, and the braking asked for.</summary>
-    public (float steer, float brake) LastNudge { get; private set; }
 
     protected override void Awake()
     {
@@ -71,44 +67,37 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
     internal RoadView? Locate()
     {
         if (road == null || body == null) return null;
-        if (!located || lastLocated != Time.FrameCount)
+        if (lastLocated != Time.FrameCount)
         {
             var p = body.Position;
             road.Locate(new Vector2(p.X, p.Z));
-            located = true;
             lastLocated = Time.FrameCount;
         }
         return road;
     }
 
-    int lastLocated = -1;
-
     public void Adjust(ref DriverInputs inputs, VehicleControl car)
     {
-        LastNudge = default;
         bool steering = AssistSettings.Steering, braking = AssistSettings.Braking;
         if ((!steering && !braking) || body == null || Locate() is not { } view) return;
         MarkUsed((steering ? Kinds.Steering : Kinds.None) | (braking ? Kinds.Braking : Kinds.None));
         var velocity = new Vector2(body.Velocity.X, body.Velocity.Z);
         float speed = velocity.Length();
         if (speed < MinAssistSpeed) return;
-        float steer = 0f, brake = 0f;
         if (steering)
         {
             float sideways = Vector2.Dot(velocity, view.Layout.Line.RightAt(view.Along));
-            steer = EdgeNudge(view.Offset, sideways, view.EdgeOfKerbs);
-            inputs.steer = Math.Clamp(inputs.steer + steer, -1f, 1f);
+            inputs.steer = Math.Clamp(inputs.steer + EdgeNudge(view.Offset, sideways, view.EdgeOfKerbs), -1f, 1f);
         }
         if (braking)
         {
-            brake = BendBraking(view, Vector3.Dot(body.Velocity, Transform.Forward));
+            float brake = BendBraking(view, Vector3.Dot(body.Velocity, Transform.Forward));
             if (brake > inputs.brake)
             {
                 inputs.brake = brake;
                 inputs.throttle = 0f;
             }
         }
-        LastNudge = (steer, brake);
     }
 
     /// <summary>

@@ -77,9 +77,6 @@ internal sealed class RoadView
         placed = true;
     }
 
-    /// <summary>Forgets where the car was, so the next look searches the whole lap.</summary>
-    public void Forget() => placed = false;
-
     /// <summary>The squared distance from <paramref name="p"/> to the nearest point of <paramref name="piece"/>, and
     /// how far round the lap that point is.</summary>
     static (float distance, float along) Project(in LinePiece piece, Vector2 p)
@@ -123,12 +120,6 @@ internal sealed class RoadView
         float at = Along + ahead;
         return line.PointAt(at) + line.RightAt(at) * offset;
     }
-
-    /// <summary>The road's direction <paramref name="ahead"/> metres on (unit, x and z).</summary>
-    public Vector2 DirectionAhead(float ahead) => layout.Line.DirectionAt(Along + ahead);
-
-    /// <summary>1 / radius of the road <paramref name="ahead"/> metres on, positive in a left-hand bend.</summary>
-    public float CurvatureAhead(float ahead) => layout.Line.CurvatureAt(Along + ahead);
 
     /// <summary>
     /// Where across the road a driver runs <paramref name="ahead"/> metres on (metres right of the middle): towards

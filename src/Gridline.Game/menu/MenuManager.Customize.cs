@@ -53,32 +53,28 @@ public sealed partial class MenuManager
     }
 
     /// <summary>Previews colour <paramref name="c"/> (an entry id) on the shown car and prices it.</summary>
-    public void SelectColor(int c)
-    {
-        ButtonSFX();
-        if (menuVehicles.Count == 0 || ShownCar.vehicleBody is not { } material) return;
-        lastColTex ??= material.Color;
-        for (int i = 0; i < bodyColors.Count; i++)
-        {
-            if (bodyColors[i].ID != c) continue;
-            selectedColorID = i;
-            bodyColPrice = ColourOwned(i) ? 0 : bodyColors[i].Price;
-            material.Color = bodyColors[i].For(ShownDefinition, rim: false);
-        }
-        UpdateUI();
-    }
+    public void SelectColor(int c) => Preview(rim: false, c);
 
-    public void SelectRim(int r)
+    /// <summary>Previews rim <paramref name="r"/> (an entry id) on the shown car and prices it.</summary>
+    public void SelectRim(int r) => Preview(rim: true, r);
+
+    /// <summary>Puts the colour or rim with entry id <paramref name="id"/> on the shown car, remembering the car's
+    /// own finish the first time so that leaving without applying can put it back.</summary>
+    void Preview(bool rim, int id)
     {
         ButtonSFX();
-        if (menuVehicles.Count == 0 || ShownCar.VehicleRims is not { } material) return;
-        lastRimTex ??= material.Color;
-        for (int i = 0; i < rims.Count; i++)
+        if (menuVehicles.Count == 0 || (rim ? ShownCar.VehicleRims : ShownCar.vehicleBody) is not { } material) return;
+        ref Color? before = ref rim ? ref lastRimTex : ref lastColTex;
+        before ??= material.Color;
+        var list = rim ? rims : bodyColors;
+        ref int selected = ref rim ? ref selectedRimID : ref selectedColorID;
+        ref int price = ref rim ? ref rimPrice : ref bodyColPrice;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (rims[i].ID != r) continue;
-            selectedRimID = i;
-            rimPrice = RimOwned(i) ? 0 : rims[i].Price;
-            material.Color = rims[i].For(ShownDefinition, rim: true);
+            if (list[i].ID != id) continue;
+            selected = i;
+            price = (rim ? RimOwned(i) : ColourOwned(i)) ? 0 : list[i].Price;
+            material.Color = list[i].For(ShownDefinition, rim);
         }
         UpdateUI();
     }

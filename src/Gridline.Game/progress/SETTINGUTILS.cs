@@ -29,35 +29,31 @@ public static class SETTINGUTILS
 
     public static void GetSaved_MusicStatus()
     {
-        if (Prefs.HasKey(musicKEY)) music = Prefs.GetInt(musicKEY) == 1;
-        else
-        {
-            music = true;
-            saveMusicKey();
-        }
+        music = StoredOrOn(musicKEY);
         SetSoundStatus();
     }
 
-    public static void saveMusicKey()
-    {
-        Prefs.SetInt(musicKEY, music ? 1 : 0);
-        SetSoundStatus();
-    }
+    public static void saveMusicKey() => Store(musicKEY, music);
 
     public static void GetSaved_SoundStatus()
     {
-        if (Prefs.HasKey(soundKEY)) sound = Prefs.GetInt(soundKEY) == 1;
-        else
-        {
-            sound = true;
-            saveSoundKey();
-        }
+        sound = StoredOrOn(soundKEY);
         SetSoundStatus();
     }
 
-    public static void saveSoundKey()
+    public static void saveSoundKey() => Store(soundKEY, sound);
+
+    /// <summary>A music or sound switch never stored starts on, and is stored so.</summary>
+    static bool StoredOrOn(string key)
     {
-        Prefs.SetInt(soundKEY, sound ? 1 : 0);
+        if (Prefs.HasKey(key)) return Prefs.GetInt(key) == 1;
+        Prefs.SetInt(key, 1);
+        return true;
+    }
+
+    static void Store(string key, bool on)
+    {
+        Prefs.SetInt(key, on ? 1 : 0);
         SetSoundStatus();
     }
 

@@ -13,7 +13,8 @@ public static class RaceReport
 
     /// <summary>
     /// Raised once per race, on the main thread, when the player's race ends: the player finished (ranks are frozen
-    /// from here) or was knocked out, or, in a time trial (which runs on), drove the stored number of laps. The host may build and write the report from the handler. Handlers stay
+    /// from here) or was knocked out; a time trial is finished after its stored laps or from the pause menu. The host may
+    /// build and write the report from the handler. Handlers stay
     /// subscribed across races and game restarts.
     /// </summary>
     public static event Action<RaceManager>? PlayerRaceEnded;

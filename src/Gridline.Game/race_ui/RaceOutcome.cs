@@ -19,16 +19,18 @@ public readonly record struct RaceOutcome(RaceEnding Ending, string Heading, str
     /// <summary>The race is a level of a game mode: its result opens the next level and pays the level's coins.</summary>
     public static bool LevelRace => !MenuManager.FreeRace && MenuManager.LvlNo >= 1;
 
-    /// <summary>The player crossed the line in <paramref name="rank"/>.</summary>
-    public static RaceOutcome Finish(int rank, bool levelRace)
+    /// <summary>The player crossed the line in <paramref name="rank"/>; <paramref name="lastLevel"/>: the level was
+    /// the mode's last, with none after it to open.</summary>
+    public static RaceOutcome Finish(int rank, bool levelRace, bool lastLevel = false)
     {
         string place = Place(rank);
+        string opened = lastLevel ? "That was the last level of this mode." : "The next level is open.";
         if (levelRace)
             return rank switch
             {
                 >= 3 => new(RaceEnding.OutOfPlaces, LevelFailed, "", OutOfPlacesReason),
-                2 => new(RaceEnding.Placed, LevelComplete, place + " PLACE", "The next level is open."),
-                _ => new(RaceEnding.Won, LevelComplete, "YOU WON", "The next level is open."),
+                2 => new(RaceEnding.Placed, LevelComplete, place + " PLACE", opened),
+                _ => new(RaceEnding.Won, LevelComplete, "YOU WON", opened),
             };
         return rank <= 1
             ? new(RaceEnding.Won, "RACE WON", "YOU WON", "")

@@ -48,7 +48,7 @@ public partial class RaceUI
         SetText(BestLapTxt, OrNoTime(stats.bestLapTime));
         Log.Debug("-- show race results check unlcok LvlNo=" + MenuManager.LvlNo);
         bool levelRace = RaceOutcome.LevelRace;
-        var result = RaceOutcome.Finish(rank, levelRace);
+        var result = RaceOutcome.Finish(rank, levelRace, lastLevel: MenuManager.LvlNo >= MenuManager.TotalLvls);
         ShowOutcome(result);
         if (result.Ending == RaceEnding.OutOfPlaces) LevelFailed(result);
         else LevelCompleted(rank, levelRace);

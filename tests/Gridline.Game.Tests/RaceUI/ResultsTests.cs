@@ -38,6 +38,7 @@ public class ResultsTests
         Assert.Equal(rank.ToString(), ui.PosTxt!.Value);
         if (completes) Assert.Equal(Money.Format(coins), ui.RewardTxt!.Value);
         else Assert.Equal("Finish among the Top 2 to unlock the next level.", ui.failReason!.Value);
+        if (completes) Assert.Equal(level == 30 ? "That was the last level of this mode." : "The next level is open.", ui.completeReason!.Value);
         // Decided once: later frames in the same state pay nothing more.
         s.Host.Step(30);
         Assert.Equal(coins, Prefs.GetInt("STORECOINS", 0));
