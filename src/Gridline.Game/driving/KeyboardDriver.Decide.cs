@@ -14,7 +14,7 @@ public sealed partial class KeyboardDriver
     /// keeps the steering calm: the road ahead corrects what a low guess would overdo.</summary>
     const float FullLockCurvature = 0.22f, SidePull = 18f;
     /// <summary>The sideways grip the driver trusts in a bend (m/s²) and the braking it counts on (m/s²).</summary>
-    const float TrustedGrip = 9f, TrustedBraking = 7f;
+    const float TrustedGrip = 10f, TrustedBraking = 7f;
     /// <summary>A bend is taken wider than its middle line by about this much of the road's width.</summary>
     const float LineWidening = 0.9f;
     /// <summary>Below the safe speed by this much the driver accelerates; above it by this much it brakes (m/s).</summary>
@@ -22,8 +22,9 @@ public sealed partial class KeyboardDriver
     /// <summary>Slower than this (m/s) for this long (s) with the accelerator held, the car is stuck; the driver backs
     /// off for this long (s).</summary>
     const float StuckSpeed = 0.8f, StuckSeconds = 1.5f, BackOffSeconds = 1.4f;
-    /// <summary>Steering asked past full lock by this much means the bend is too fast: lift.</summary>
-    const float OverSteerLift = 1.4f;
+    /// <summary>Steering asked past this part of full lock means the car is not turning as tightly as the bend
+    /// needs (the lock narrows as the speed rises): lift until it does.</summary>
+    const float OverSteerLift = 1.0f;
 
     float steerDebt, stuckFor, backingOffUntil;
     /// <summary>The speeds the driver thinks each stretch of the lap allows, from the bends it has seen.</summary>

@@ -6,9 +6,10 @@ namespace Gridline.Game;
 // the last path node it passed, behind a short fade; a car stuck with the throttle held is offered it on screen.
 public partial class VehicleCamera
 {
-    /// <summary>Below this speed (the car's own scale, about 4 km/h) with the throttle held the car counts as stuck;
-    /// after <see cref="StuckPromptSeconds"/> of it the way back is offered.</summary>
-    const float StuckSpeed = 3f, StuckPromptSeconds = 5f;
+    /// <summary>Below this speed (the car's own scale, about 8 km/h: a car grinding along a wall nose first is as
+    /// stuck as one at rest) with the throttle held the car counts as stuck; after <see cref="StuckPromptSeconds"/>
+    /// of it the way back is offered.</summary>
+    const float StuckSpeed = 6f, StuckPromptSeconds = 5f;
     /// <summary>The fade to black, and back, around the move (seconds): under a second in all.</summary>
     const float ReturnFadeOut = 0.25f, ReturnFadeIn = 0.35f;
     /// <summary>Seconds the returned car passes through the others, as a computer driver's does.</summary>

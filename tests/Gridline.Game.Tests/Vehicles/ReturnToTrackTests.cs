@@ -84,4 +84,23 @@ public class ReturnToTrackTests
         r.Host.Step(60);
         Assert.Equal(0, r.Stats.respawns);
     }
+
+    [Fact]
+    public void Keys_held_through_a_pause_leave_the_car_where_it_was_and_it_drives_on_after()
+    {
+        using var r = new TrackRace("Track01");
+        r.Host.Input.Press(Key.Up, Key.Right);
+        r.Host.Step(30);
+        RaceUI.instance!.PauseResume();
+        var paused = r.Car.Transform.Position;
+        r.Host.Input.Tap(Key.G);
+        r.Host.Step(120);
+        Assert.Equal(RaceState.Paused, RaceManager.instance!._raceState);
+        Assert.True(Vector3.Distance(paused, r.Car.Transform.Position) < 0.01f, "the car moved while the race was paused");
+        Assert.Equal(0, r.Stats.respawns);
+        r.Host.Input.Release(Key.Right);
+        RaceUI.instance.PauseResume();
+        r.Host.Step(60);
+        Assert.True(r.Kph > 20f && float.IsFinite(r.Car.steerAmount), $"{r.Kph} km/h after the pause");
+    }
 }
