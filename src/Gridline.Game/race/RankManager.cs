@@ -62,12 +62,34 @@ public sealed class RankManager : Behaviour
         SortRunning(rm._raceType == RaceType.SpeedTrap);
     }
 
-    /// <summary>Orders the racers and writes their positions now rather than at the next half-second: the player's
-    /// finish in a speed-trap race takes the place the last trap gave.</summary>
+    /// <summary>Orders the racers and writes their positions now rather than at the next half-second: a player put
+    /// out goes out in the place of that moment.</summary>
     public void RankNow()
     {
         Update();
         SetRacerRanks();
+    }
+
+    /// <summary>
+    /// The places at the player's finish, the last the race writes: those over the line in the order they crossed it
+    /// (a completion of 100 says nothing about who was first), then the others as they run. A speed-trap race ranks
+    /// by its speeds, a drift race by its medals, as they stand now.
+    /// </summary>
+    public void RankAtFinish(RaceType type)
+    {
+        RankNow();
+        if (type is RaceType.SpeedTrap or RaceType.Drift) return;
+        var running = racerRanks.Take(currentRacers).ToList();
+        var order = running
+            .Select((entry, at) => (entry, at, stats: entry.racer != null ? entry.racer.GetComponent<Statistics>() : null))
+            .OrderBy(r => r.stats is { finishedRace: true, knockedOut: false } ? 0 : 1)
+            .ThenBy(r => r.stats is { finishedRace: true, knockedOut: false } ? r.stats.finishOrder : r.at)
+            .ToList();
+        for (int k = 0; k < order.Count; k++)
+        {
+            racerRanks[k] = order[k].entry;
+            if (order[k].stats != null) order[k].stats!.rank = k + 1;
+        }
     }
 
     static void Fill(Ranker entry, ProgressTracker tracker)

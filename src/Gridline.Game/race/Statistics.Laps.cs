@@ -88,7 +88,7 @@ public sealed partial class Statistics
         }
         if (IsPlayer)
         {
-            if (rm._raceType == RaceType.SpeedTrap && RankManager.instance != null) RankManager.instance.RankNow();
+            if (RankManager.instance != null) RankManager.instance.RankAtFinish(rm._raceType);
             rm.SoundSFX("Win");
             Log.Debug("------- FinishRace rank=" + rank);
             rm.EndRace(rank);

@@ -24,6 +24,11 @@ public partial class VehicleControl
     const float CrawlSpeed = 5f, UpshiftMinSpeed = 10f;
     /// <summary>The next gear must turn the engine this many times its idle on the road before the box goes up.</summary>
     const float UpshiftIdleShare = 2f;
+    /// <summary>The brake held this long (s) with the car below <see cref="StopSpeed"/> engages reverse.</summary>
+    const float ReverseHoldSeconds = 0.3f, StopSpeed = 1f;
+
+    /// <summary>Seconds the brake has been held with the car stopped in first.</summary>
+    float stoppedOnBrake;
     /// <summary>The engine note: pitch from <see cref="PitchBase"/> at idle up to <see cref="MaxPitch"/>; the damping
     /// after a gear change wears off by <see cref="ShiftDampingDecay"/> a step.</summary>
     const float PitchBase = 1.2f, MaxPitch = 10f, ShiftDampingDecay = 0.1f;
@@ -115,7 +120,9 @@ public partial class VehicleControl
     void AutomaticGearbox()
     {
         var s = carSetting;
-        if (currentGear == 1 && accel < 0f && speed < CrawlSpeed) ShiftDown();
+        // The brake pedal stops the car first; held on at a stop for a moment, it then backs it up.
+        stoppedOnBrake = currentGear == 1 && accel < 0f && speed < StopSpeed ? stoppedOnBrake + Time.DeltaTime : 0f;
+        if (stoppedOnBrake >= ReverseHoldSeconds) ShiftDown();
         else if (currentGear == 0 && accel > 0f && (speed < CrawlSpeed || RollingForward)) ShiftUp();
         else if (currentGear >= 2 && RoadRpm(currentGear) < s.idleRPM) ShiftDown();
         else if (motorRPM > s.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake

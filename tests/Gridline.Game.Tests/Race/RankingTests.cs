@@ -108,6 +108,24 @@ public class RankingTests
         Assert.Equal(2, s.Racers[0].rank);
     }
 
+    /// <summary>Finished racers all read 100: the places at the player's finish come from who crossed the line first,
+    /// whatever the last half-second's ranking said.</summary>
+    [Fact]
+    public void At_the_players_finish_those_over_the_line_are_placed_in_the_order_they_crossed_it()
+    {
+        using var race = new RaceFixture(new RaceSetup { Laps = 1 });
+        race.RunToRelease();
+        race.Host.Step(60);
+        var (a, b) = (race.Opponents[0], race.Opponents[1]);
+        // The one ranked ahead crossed second.
+        (a.rank, b.rank) = (1, 2);
+        (a.finishedRace, a.finishOrder, b.finishedRace, b.finishOrder) = (true, 2, true, 1);
+        race.Race.finishers = 2;
+        race.Player.FinishRace();
+        Assert.Equal((2, 1, 3), (a.rank, b.rank, race.Player.rank));
+        Assert.Equal([b.GameObject, a.GameObject, race.Player.GameObject], RankManager.instance!.racerRanks.Take(3).Select(r => r.racer));
+    }
+
     [Fact]
     public void Completion_reads_100_after_the_finish()
     {

@@ -42,7 +42,7 @@ public class PlayerDrivingTests
     }
 
     [Fact]
-    public void Pulling_back_at_a_standstill_in_first_gear_changes_to_reverse()
+    public void Pulling_back_at_a_standstill_in_first_gear_changes_to_reverse_after_a_short_hold()
     {
         using var f = new PlayerCarFixture();
         f.Keys.Tap(Key.Up);
@@ -50,7 +50,20 @@ public class PlayerDrivingTests
         Assert.Equal(1, f.Car.currentGear);
         f.Keys.Press(Key.Down);
         f.Run(0.1f);
+        Assert.Equal(1, f.Car.currentGear);
+        f.Run(0.4f);
         Assert.Equal(0, f.Car.currentGear);
+    }
+
+    [Fact]
+    public void Braking_from_speed_stops_the_car_before_it_backs_up()
+    {
+        using var f = new PlayerCarFixture();
+        f.DriveUpTo(8f);
+        f.Keys.Press(Key.Down);
+        f.Host.RunUntil(() => f.Car.currentGear == 0, 10 * 60, "reverse");
+        // Reverse comes only once the car has stopped: it is not thrown backwards from a roll.
+        Assert.True(MathF.Abs(f.ForwardSpeed) < 0.5f, $"{f.ForwardSpeed} m/s as reverse engaged");
     }
 
     [Theory]
