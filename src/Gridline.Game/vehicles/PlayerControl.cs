@@ -122,7 +122,9 @@ public class PlayerControl : Behaviour
     {
         var rig = VehicleCamera.instance;
         bool viaRig = rig != null && rig.carScript == car;
-        bool all = sendAll;
+        // Something else may have let go of the car's pedals meanwhile (a return to the track stops the car): a
+        // pedal still held must reach the car again, not wait for the key to be let go and pressed anew.
+        bool all = sendAll || car!.accelFwd != sentFwd || car.accelBack != sentBack || car.steerAmount != sentSteer;
         sendAll = false;
         if (all || fwd != sentFwd)
         {

@@ -43,4 +43,21 @@ public class StartPanelFocusTests
         race.Host.Step(2);
         Assert.Equal(RaceState.StartNitro, race.Race._raceState);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_key_opens_the_pause_menu_with_resume_focused_and_ringed(bool accelerating)
+    {
+        using var race = new PauseScene(level: 2, car: "Pebble");
+        race.StartRace();
+        if (accelerating) race.Host.Input.Press(Key.Up);
+        race.Host.Step(60);
+        race.Host.Input.Tap(Key.P);
+        race.Host.Step(30);
+        Assert.Equal(RaceState.Paused, race.Race._raceState);
+        var resume = GameObject.Find("RaceUI/PausePanel/Card/Resume")!;
+        Assert.Same(resume, EventSystem.CurrentSelected);
+        Assert.True(resume.GetComponent<FocusRing>()!.Shown);
+    }
 }

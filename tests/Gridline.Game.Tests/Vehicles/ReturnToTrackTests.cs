@@ -40,6 +40,18 @@ public class ReturnToTrackTests
     }
 
     [Fact]
+    public void With_the_accelerator_held_through_the_return_the_car_drives_on_once_it_is_back()
+    {
+        using var r = new TrackRace("Track01");
+        r.DriveIntoTheWall();
+        r.Host.Step(60 * 3);
+        r.Host.Input.Tap(Key.G);
+        r.Host.Step(60 * 2);
+        Assert.Equal(1, r.Stats.respawns);
+        Assert.True(r.Kph > 15f, $"{r.Kph} km/h two seconds after the return, with Up held all along");
+    }
+
+    [Fact]
     public void On_the_road_and_upright_the_key_is_the_plain_reset_and_no_respawn()
     {
         using var r = new TrackRace("Track01");

@@ -53,6 +53,9 @@ public static class DrivingControlsBuilder
         image.Color = PauseColour;
         var button = pause.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The corner button is for the pointer and touch; keys and the pad pause with their own control. Left
+        // navigable, Up held on the accelerator moved the pause menu's focus from RESUME up onto it, unseen.
+        button.Navigation = NavigationMode.None;
         Label("Label", pause.Transform, new Vector2(80f, 80f), Vector2.Zero, 32, "II");
         m.pauseButton = button;
     }
