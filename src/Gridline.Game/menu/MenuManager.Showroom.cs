@@ -98,10 +98,10 @@ public sealed partial class MenuManager
         Glide(accel, car.acceleration, t);
         Glide(handling, car.handling, t);
         Glide(braking, car.braking, t);
-        SetText(speedValue, car.Figure(0).ToString(CultureInfo.InvariantCulture));
-        SetText(accelValue, car.Figure(1).ToString(CultureInfo.InvariantCulture));
-        SetText(handlingValue, car.Figure(2).ToString(CultureInfo.InvariantCulture));
-        SetText(brakingValue, car.Figure(3).ToString(CultureInfo.InvariantCulture));
+        SetText(speedValue, car.Figure(0));
+        SetText(accelValue, car.Figure(1));
+        SetText(handlingValue, car.Figure(2));
+        SetText(brakingValue, car.Figure(3));
     }
 
     static void Glide(Image? bar, float value, float t)

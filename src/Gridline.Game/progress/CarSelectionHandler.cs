@@ -100,7 +100,7 @@ public class CarSelectionHandler : Behaviour
         }
         if (pricePlate != null) pricePlate.Enabled = !car.unlocked;
         for (int i = 0; i < statValues.Length; i++)
-            if (statValues[i] is { } value) value.Value = car.Figure(i).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (statValues[i] is { } value) value.Value = car.Figure(i);
         if (locked != null) locked.GameObject.SetActive(!car.unlocked);
         if (selectVehicleButton != null) selectVehicleButton.GameObject.SetActive(car.unlocked);
         if (buyVehicleButton != null) buyVehicleButton.GameObject.SetActive(!car.unlocked);

@@ -38,8 +38,11 @@ public class ShowroomTests
         using var menu = new MenuScene();
         menu.Click("GameModePanel/GameMode1");
         var car = menu.Menu.menuVehicles[0];
-        Assert.Equal(((int)(car.speed * 500f)).ToString(), menu.Menu.speedValue!.Value);
-        Assert.Equal(((int)(car.handling * 10f)).ToString(), menu.Menu.handlingValue!.Value);
+        // The top speed is the car's own, in the player's unit; the other figures read as long as their bars.
+        Assert.Equal($"{MathF.Round(car.topSpeedMph / 2.237f * 3.6f)} km/h", menu.Menu.speedValue!.Value);
+        Assert.InRange(car.topSpeedMph * 1.609f, 120f, 320f);
+        Assert.Equal(MathF.Round(car.handling * 100f).ToString(), menu.Menu.handlingValue!.Value);
+        Assert.Equal(MathF.Round(car.braking * 100f).ToString(), menu.Menu.brakingValue!.Value);
         Assert.Equal(car.speed, menu.Menu.speed!.FillAmount, 0.02f);
         menu.Click("VehicleSelectPanel/NextBtn", settle: 2);
         var next = menu.Menu.menuVehicles[1];

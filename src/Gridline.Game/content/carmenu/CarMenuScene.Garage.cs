@@ -58,8 +58,9 @@ public static partial class CarMenuScene
     static (Image bar, Text value) Stat(Transform panel, string name, string label, float y)
     {
         RaceScreenKit.Label(name + "Label", panel, new Vector2(150f, 30f), new Vector2(-100f, y), 18, label, TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
-        var bar = CarMenuKit.Bar(name, panel, new Vector2(150f, 14f), new Vector2(50f, y), RaceScreenKit.Accent);
-        var value = RaceScreenKit.Label(name + "Value", panel, new Vector2(50f, 30f), new Vector2(155f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
+        // The figure has room for a top speed with its unit ("157 km/h").
+        var bar = CarMenuKit.Bar(name, panel, new Vector2(110f, 14f), new Vector2(30f, y), RaceScreenKit.Accent);
+        var value = RaceScreenKit.Label(name + "Value", panel, new Vector2(96f, 30f), new Vector2(132f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
         return (bar, value);
     }
 

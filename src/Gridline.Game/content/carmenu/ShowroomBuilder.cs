@@ -94,6 +94,7 @@ internal static class ShowroomBuilder
                 name = car.Name, resourceName = car.ResourceName, vehicle = model.Transform, price = car.Price,
                 vehicleBody = paint.body, VehicleRims = paint.rims,
                 speed = stats.Speed, acceleration = stats.Acceleration, handling = stats.Handling, braking = stats.Braking,
+                topSpeedMph = CarStats.ReachableSpeed(car.Tuning),
             });
         }
         MenuManager.TotalCars = cars.Count;

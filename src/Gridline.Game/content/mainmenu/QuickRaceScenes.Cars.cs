@@ -80,6 +80,7 @@ internal static partial class QuickRaceScenes
             name = car.Name, resourceName = car.ResourceName, vehicle = parts.Root.Transform, price = car.Price,
             unlocked = StoredCar.IsOwned(index), vehicleBody = parts.Paint.body, VehicleRims = parts.Paint.rims,
             speed = stats.Speed, acceleration = stats.Acceleration, handling = stats.Handling, braking = stats.Braking,
+                topSpeedMph = CarStats.ReachableSpeed(car.Tuning),
         };
     }
 
@@ -95,8 +96,8 @@ internal static partial class QuickRaceScenes
         {
             float y = 60f - 40f * i;
             RaceScreenKit.Label(StatNames[i], card.Transform, new Vector2(150f, 30f), new Vector2(-100f, y), 18, StatNames[i], align: TextAnchor.MiddleLeft, colour: RaceScreenKit.Muted);
-            bars[i] = CarMenuKit.Bar(StatNames[i] + "Bar", card.Transform, new Vector2(150f, 14f), new Vector2(50f, y), RaceScreenKit.Accent);
-            values[i] = RaceScreenKit.Label(StatNames[i] + "Value", card.Transform, new Vector2(50f, 30f), new Vector2(155f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
+            bars[i] = CarMenuKit.Bar(StatNames[i] + "Bar", card.Transform, new Vector2(110f, 14f), new Vector2(30f, y), RaceScreenKit.Accent);
+            values[i] = RaceScreenKit.Label(StatNames[i] + "Value", card.Transform, new Vector2(96f, 30f), new Vector2(132f, y), 18, "0", TextAnchor.MiddleRight, bold: true);
         }
         (handler.speed, handler.accel, handler.handling, handler.braking) = (bars[0], bars[1], bars[2], bars[3]);
         handler.statValues = values;
