@@ -115,7 +115,9 @@ public partial class VehicleControl
     /// The engine speed comes from the driven wheels, so wheels spinning on grass or against a wall read as a fast
     /// engine: by that alone the box would climb to top gear and stay there with the car crawling. The road speed
     /// therefore has a say too: the box goes up only when the next gear would turn the engine at twice its idle on
-    /// the road, and down when this gear turns it below idle, so the car pulls away in first.
+    /// the road, and down when this gear turns it below idle, so the car pulls away in first. Nor does it change down
+    /// into a gear the road speed would turn past the change-up speed: lifting off through a bend slows the driven
+    /// wheels for a moment, and by the engine speed alone the box dropped to first at 90 km/h.
     /// </summary>
     void AutomaticGearbox()
     {
@@ -127,7 +129,7 @@ public partial class VehicleControl
         else if (currentGear >= 2 && RoadRpm(currentGear) < s.idleRPM) ShiftDown();
         else if (motorRPM > s.shiftUpRPM && accel > 0f && speed > UpshiftMinSpeed && !brake
                  && currentGear < s.gears.Length - 1 && RoadRpm(currentGear + 1) > UpshiftIdleShare * s.idleRPM) ShiftUp();
-        else if (motorRPM < s.shiftDownRPM && currentGear >= 2) ShiftDown();
+        else if (motorRPM < s.shiftDownRPM && currentGear >= 2 && RoadRpm(currentGear - 1) <= s.shiftUpRPM) ShiftDown();
     }
 
     /// <summary>The engine speed the road speed alone gives in <paramref name="gear"/>: the driven wheels rolling

@@ -41,7 +41,10 @@ public class RaceTypeOutcomeTests
         var rows = race.Screen.raceResults.Take(ranked.Length).Select(row => row.name!.Value).ToArray();
         Assert.All(ranked.Zip(rows), pair => Assert.StartsWith(pair.First!, pair.Second));
         if (type == RaceType.SpeedTrap) AssertTrapSpeedsRankTheRacers(race.Report["racers"]!.AsArray());
-        Assert.True(RaceTypeRace.Shown(rank <= 2 ? race.Screen.LvlComplagePageRef!.GameObject : race.Screen.LvlFailPageRef!.GameObject));
+        // A level race fails outside the top two; a race of the player's own making ends on the complete page
+        // whatever the place.
+        bool passed = rank <= 2 || !RaceOutcome.LevelRace;
+        Assert.True(RaceTypeRace.Shown(passed ? race.Screen.LvlComplagePageRef!.GameObject : race.Screen.LvlFailPageRef!.GameObject), $"rank {rank}");
     }
 
     /// <summary>No trap reads faster than the racer ever went, and the places follow the sums of the traps.</summary>

@@ -20,6 +20,28 @@ public class PlayerDrivingTests
         Assert.InRange(MathF.Abs(f.Car.Transform.Position.X), 0f, 1f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lifting_off_at_speed_keeps_a_gear_the_road_speed_can_turn_and_the_throttle_pulls_again_at_once(bool turning)
+    {
+        using var f = new PlayerCarFixture();
+        f.DriveUpTo(33f);
+        if (turning) f.Keys.Press(Key.Left);
+        int lowest = f.Car.currentGear;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            lowest = Math.Min(lowest, f.Car.currentGear);
+        }
+        // About 110 km/h after a second off the throttle: first or second would race the engine far past its range.
+        Assert.True(lowest >= 3, $"gear {lowest} at {f.ForwardSpeed * 3.6f:0} km/h after lifting off");
+        f.Keys.Release(Key.Left);
+        float before = f.ForwardSpeed;
+        f.Hold(1f, Key.Up);
+        Assert.True(f.ForwardSpeed > before, $"{f.ForwardSpeed} m/s after a second of throttle, from {before}");
+    }
+
     [Fact]
     public void Brake_pedal_stops_the_car_with_the_brake_lights_then_reverses_it_with_the_reverse_lights()
     {
