@@ -73,6 +73,7 @@ public partial class RaceUI
     public void StartCountDownAndCamAnim()
     {
         if (canvasObj != null) canvasObj.Enabled = false;
+        hiddenForCountdown = true;
         StartCountDown(0f);
         if (CameraManager.instance != null) CameraManager.instance.ActivateStartingGridCamera();
     }

@@ -28,11 +28,28 @@ public partial class RaceUI
             _ => null,
         };
         if (!Enum.IsDefined(state)) return;
+        ShowScreenInCountdown(rm, state);
         foreach (var panel in Panels())
         {
             if (panel == null || (state == RaceState.Complete && panel == raceCompletePanel)) continue;
             panel.SetActive(panel == shown);
         }
+    }
+
+    /// <summary>The screen stands hidden under the starting-grid camera while the countdown runs; a pause taken then
+    /// must still show its menu, and resuming hides the screen again until the cars go.</summary>
+    void ShowScreenInCountdown(RaceManager rm, RaceState state)
+    {
+        if (!hiddenForCountdown) return;
+        if (rm.raceStarted)
+        {
+            hiddenForCountdown = false;
+            return;
+        }
+        bool menu = state is RaceState.Paused or RaceState.Settings;
+        if (canvasObj != null) canvasObj.Enabled = menu;
+        // The count stands over every page; it would cover the menu.
+        if (racingUI.countdown != null) racingUI.countdown.Enabled = !menu;
     }
 
     GameObject?[] Panels() =>

@@ -49,6 +49,8 @@ public partial class RaceUI : Behaviour
     public string menuScene = "Menu";
     public List<string> raceInfos = [];
     public Canvas? canvasObj;
+    /// <summary>The countdown hid the screen and the cars have not gone yet.</summary>
+    bool hiddenForCountdown;
     public GameObject? LoadingObj;
     public Animator? countDownAnim;
     /// <summary>The headings of the level-complete and level-fail pages, the line under the complete page's place, the

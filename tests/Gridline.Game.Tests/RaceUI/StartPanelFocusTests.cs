@@ -60,4 +60,43 @@ public class StartPanelFocusTests
         Assert.Same(resume, EventSystem.CurrentSelected);
         Assert.True(resume.GetComponent<FocusRing>()!.Shown);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5.5f)]
+    [InlineData(6.5f)]
+    public void The_pause_key_in_the_countdown_or_on_go_opens_the_pause_menu_and_resume_carries_on(float afterClose)
+    {
+        using var race = new PauseScene(level: 2, car: "Pebble");
+        race.Click("Close", "NitroPopPanel");
+        race.Host.Step((int)(afterClose * 60f));
+        race.Host.Input.Tap(Key.P);
+        race.Host.Step(10);
+        // The menu is open and its screen drawn, though the countdown hides the rest of the screen.
+        Assert.True(PauseScene.Shown(race.Screen.pausePanel) && race.Screen.canvasObj!.Enabled, $"no pause menu {afterClose} s after the offer");
+        Assert.False(race.Screen.racingUI.countdown!.Enabled);
+        race.Host.Input.Tap(Key.P);
+        race.Host.Step(5);
+        Assert.Equal(race.Race.raceStarted, race.Screen.canvasObj.Enabled);
+        race.Host.RunUntil(() => race.Race.raceStarted, 900, "the cars to be released");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(PauseScene.Shown(race.Screen.pausePanel));
+        Assert.True(race.Screen.canvasObj.Enabled && race.Screen.racingUI.countdown.Enabled);
+    }
+
+    [Fact]
+    public void Stepping_up_from_back_in_the_race_settings_rings_the_slider_that_has_the_focus()
+    {
+        using var race = new PauseScene(level: 2, car: "Pebble");
+        race.StartRace();
+        race.Host.Input.Tap(Key.P);
+        race.Host.Step(3);
+        race.Click("Settings", "PausePanel");
+        race.Host.Step(3);
+        race.Host.Input.Tap(Key.Up);
+        race.Host.Step(3);
+        var focused = EventSystem.CurrentSelected!;
+        Assert.NotNull(focused.GetComponent<Slider>());
+        Assert.True(focused.GetComponent<FocusRing>()!.Shown);
+    }
 }

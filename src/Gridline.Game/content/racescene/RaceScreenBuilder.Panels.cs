@@ -116,7 +116,10 @@ internal static partial class RaceScreenBuilder
     static Slider CardSlider(Transform card, string name, float y)
     {
         var track = RaceScreenKit.Rect(name, card, new Vector2(0.5f), new Vector2(440f, 18f), new Vector2(0f, y));
-        return RaceScreenKit.Slider(track, 34f);
+        var slider = RaceScreenKit.Slider(track, 34f);
+        // Keys and the pad move the slider once it has the focus: the ring shows which one that is.
+        FocusRing.Add(slider);
+        return slider;
     }
 
     /// <summary>The steering sensitivity, stored as it moves: the car under the player's hands takes it at once.</summary>
