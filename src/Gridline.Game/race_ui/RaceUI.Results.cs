@@ -50,7 +50,7 @@ public partial class RaceUI
         bool levelRace = RaceOutcome.LevelRace;
         var result = RaceOutcome.Finish(rank, levelRace, lastLevel: MenuManager.LvlNo >= MenuManager.TotalLvls);
         ShowOutcome(result);
-        if (result.Ending == RaceEnding.OutOfPlaces) LevelFailed(result);
+        if (result.Ending == RaceEnding.OutOfPlaces) LevelFailed();
         else LevelCompleted(rank, levelRace);
     }
 
@@ -120,10 +120,10 @@ public partial class RaceUI
 
     static string OrNoTime(string time) => string.IsNullOrEmpty(time) ? NoTime : time;
 
-    void LevelFailed(RaceOutcome result)
+    /// <summary>The fail page's title and reason are already written by <see cref="ShowOutcome"/>.</summary>
+    void LevelFailed()
     {
         Show(LFPosObj, true);
-        if (instance != null) instance.SetFailRace(result.Title, result.Reason);
         if (LevelFailPageHandler.Instance != null) LevelFailPageHandler.Instance.Open();
     }
 
