@@ -193,7 +193,6 @@ public partial class RaceUI
     static Statistics? StatsAt(RankManager ranks, int i) =>
         ranks.racerRanks[i].racer is { } go && go != null ? go.GetComponent<Statistics>() : null;
 
-    /// <summary>A racer's name with its speed-trap record, which the race keeps in mph, in the player's unit.</summary>
     /// <summary>A speed-trap racer's name with the sum of its trap speeds, which is what ranks it, in the player's unit.</summary>
     internal static string WithSpeed(string name, float kmh) => name + " [" + SpeedReadout.Text(kmh, SpeedUnit.KPH) + "]";
 }
