@@ -4,19 +4,17 @@ namespace Gridline.Game;
 
 public partial class RaceUI
 {
-    /// <summary>
-    /// With the computer driving the player's car nobody sits at the screen: the pre-race panels are answered the
-    /// way a player who declines the nitro video would, once per panel, so an automated race starts by itself.
-    /// </summary>
     /// <summary>A restart of a level whose nitro offer was made already goes on as if it had been declined.</summary>
     IEnumerator PassOverNitroOffer()
     {
         yield return null;
-        if (State != RaceState.StartNitro) yield break;
-        if (MenuManager.LvlNo == 1) Switch(RaceState.Help);
-        else StartCountDownAndCamAnim();
+        if (State == RaceState.StartNitro) DeclineNitro();
     }
 
+    /// <summary>
+    /// With the computer driving the player's car nobody sits at the screen: the pre-race panels are answered the
+    /// way a player who declines the nitro video would, once per panel, so an automated race starts by itself.
+    /// </summary>
     IEnumerator AnswerPreRacePanels()
     {
         yield return null;

@@ -117,6 +117,12 @@ public partial class RaceUI
     public void CloseNitroPop()
     {
         ButtonSound();
+        DeclineNitro();
+    }
+
+    /// <summary>Past the nitro offer without it: the first level shows its help first, any other counts down.</summary>
+    void DeclineNitro()
+    {
         if (MenuManager.LvlNo == 1) Switch(RaceState.Help);
         else StartCountDownAndCamAnim();
     }
