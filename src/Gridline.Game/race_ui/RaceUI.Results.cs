@@ -75,22 +75,37 @@ public partial class RaceUI
     {
         var ranks = RankManager.instance;
         if (raceResults.Count == 0 || ranks == null) return true;
-        var racers = new List<(Statistics stats, int frozen)>();
+        // The table is refilled every frame the results show: one list, sorted in place, serves them all.
+        var order = resultOrder;
+        order.Clear();
         for (int i = 0; i < ranks.totalRacers && i < raceResults.Count && i < ranks.racerRanks.Count; i++)
         {
             if (StatsAt(ranks, i) is not { } racer) return false;
-            racers.Add((racer, i));
+            order.Add((racer, i));
         }
-        int playerAt = racers.FindIndex(r => r.stats == player);
+        int playerAt = -1;
+        for (int i = 0; i < order.Count && playerAt < 0; i++)
+            if (order[i].stats == player) playerAt = i;
         bool speedTrap = RaceManager.instance != null && RaceManager.instance._raceType == RaceType.SpeedTrap;
         // Speed traps rank by the speeds, not by who crossed the line first: the places of the finish stand.
-        if (speedTrap) playerAt = racers.Count;
-        var order = racers.OrderBy(r => Standing(r.stats, r.frozen, playerAt)).ThenBy(r => r.frozen).Select(r => r.stats).ToList();
+        if (speedTrap) playerAt = order.Count;
+        resultsPlayerAt = playerAt;
+        order.Sort(byStanding ??= CompareStanding);
         bool graceOver = shownRaceResults && Time.Elapsed - resultsShownAt >= FinishGraceSeconds;
-        for (int i = 0; i < order.Count; i++) FillResultRow(raceResults[i], order[i], i + 1, speedTrap, graceOver);
+        for (int i = 0; i < order.Count; i++) FillResultRow(raceResults[i], order[i].stats, i + 1, speedTrap, graceOver);
         // Rows without a racer would stand as empty stripes under the field.
         for (int i = 0; i < raceResults.Count; i++) ShowRow(raceResults[i], i < order.Count);
         return true;
+    }
+
+    readonly List<(Statistics stats, int frozen)> resultOrder = [];
+    int resultsPlayerAt;
+    Comparison<(Statistics stats, int frozen)>? byStanding;
+
+    int CompareStanding((Statistics stats, int frozen) a, (Statistics stats, int frozen) b)
+    {
+        int c = Standing(a.stats, a.frozen, resultsPlayerAt).CompareTo(Standing(b.stats, b.frozen, resultsPlayerAt));
+        return c != 0 ? c : a.frozen.CompareTo(b.frozen);
     }
 
     /// <summary>Sorts the table: up to the player by the places of the finish, then late finishers in the order they
