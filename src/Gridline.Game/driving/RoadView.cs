@@ -68,7 +68,7 @@ internal sealed class RoadView
                 float d = Vector2.DistanceSquared(position, layout.Line.PointAt(s));
                 if (d < best) (best, along) = (d, s);
             }
-            bestPiece = PieceIndex(along);
+            bestPiece = layout.Line.PieceIndexAt(along);
             (_, along) = Project(pieces[bestPiece], position);
         }
         piece = bestPiece;
@@ -98,19 +98,6 @@ internal sealed class RoadView
             t = Math.Clamp(turned / MathF.Abs(piece.Sweep), 0f, 1f) * piece.Length;
         }
         return (Vector2.DistanceSquared(p, piece.PointAt(t)), piece.StartDistance + t);
-    }
-
-    int PieceIndex(float distance)
-    {
-        float d = layout.Line.Wrap(distance);
-        int lo = 0, hi = pieces.Count - 1;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) / 2;
-            if (pieces[mid].StartDistance <= d) lo = mid;
-            else hi = mid - 1;
-        }
-        return lo;
     }
 
     /// <summary>The point <paramref name="ahead"/> metres on from the car's place, <paramref name="offset"/> right of the middle.</summary>

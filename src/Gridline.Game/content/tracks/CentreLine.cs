@@ -128,6 +128,15 @@ internal sealed class CentreLine
     public LinePiece PieceAt(float distance, out float along)
     {
         float d = Wrap(distance);
+        int i = PieceIndexAt(d);
+        along = Math.Clamp(d - pieces[i].StartDistance, 0f, pieces[i].Length);
+        return pieces[i];
+    }
+
+    /// <summary>The index in <see cref="Pieces"/> of the piece the distance lies on.</summary>
+    public int PieceIndexAt(float distance)
+    {
+        float d = Wrap(distance);
         int lo = 0, hi = pieces.Length - 1;
         while (lo < hi)
         {
@@ -135,8 +144,7 @@ internal sealed class CentreLine
             if (pieces[mid].StartDistance <= d) lo = mid;
             else hi = mid - 1;
         }
-        along = Math.Clamp(d - pieces[lo].StartDistance, 0f, pieces[lo].Length);
-        return pieces[lo];
+        return lo;
     }
 
     public Vector2 PointAt(float distance) => PieceAt(distance, out float a).PointAt(a);
