@@ -101,12 +101,7 @@ internal sealed class RoadView
     }
 
     /// <summary>The point <paramref name="ahead"/> metres on from the car's place, <paramref name="offset"/> right of the middle.</summary>
-    public Vector2 PointAhead(float ahead, float offset)
-    {
-        var line = layout.Line;
-        float at = Along + ahead;
-        return line.PointAt(at) + line.RightAt(at) * offset;
-    }
+    public Vector2 PointAhead(float ahead, float offset) => layout.Line.PointBeside(Along + ahead, offset);
 
     /// <summary>
     /// Where across the road a driver runs <paramref name="ahead"/> metres on (metres right of the middle): towards
@@ -165,5 +160,5 @@ internal sealed class RoadView
     public float SpeedAt(float[] table, float at) => Lookup(table, at);
 
     /// <summary>The point of the driver's line (<see cref="LineOffset"/>) <paramref name="at"/> metres round the lap.</summary>
-    public Vector2 LinePoint(float at) => layout.Line.PointAt(at) + layout.Line.RightAt(at) * Lookup(lineOffsets, at);
+    public Vector2 LinePoint(float at) => layout.Line.PointBeside(at, Lookup(lineOffsets, at));
 }

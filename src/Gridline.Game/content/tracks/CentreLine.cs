@@ -153,11 +153,17 @@ internal sealed class CentreLine
     public Vector2 DirectionAt(float distance) => PieceAt(distance, out float a).DirectionAt(a);
 
     /// <summary>Unit direction to the driver's right.</summary>
-    public Vector2 RightAt(float distance)
+    public Vector2 RightAt(float distance) => RightOf(DirectionAt(distance));
+
+    /// <summary>The point <paramref name="offset"/> metres right of the line (negative: left) at the distance, found
+    /// with one look-up of its piece.</summary>
+    public Vector2 PointBeside(float distance, float offset)
     {
-        var d = DirectionAt(distance);
-        return new Vector2(d.Y, -d.X);
+        var piece = PieceAt(distance, out float a);
+        return piece.PointAt(a) + RightOf(piece.DirectionAt(a)) * offset;
     }
+
+    static Vector2 RightOf(Vector2 direction) => new(direction.Y, -direction.X);
 
     /// <summary>1 / radius at the distance, positive in left-hand bends.</summary>
     public float CurvatureAt(float distance) => PieceAt(distance, out _).Curvature;
