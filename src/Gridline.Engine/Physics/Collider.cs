@@ -46,7 +46,7 @@ public abstract class Collider : SwitchableComponent
         set
         {
             friction = MathF.Max(0f, value);
-            if (StaticBody is not null) StaticBody.Friction = value;
+            if (StaticBody is not null) StaticBody.Friction = friction;
         }
     }
 

@@ -68,7 +68,7 @@ internal sealed class RoadView
                 float d = Vector2.DistanceSquared(position, layout.Line.PointAt(s));
                 if (d < best) (best, along) = (d, s);
             }
-            bestPiece = PieceIndex(along);
+            bestPiece = layout.Line.PieceIndexAt(along);
             (_, along) = Project(pieces[bestPiece], position);
         }
         piece = bestPiece;
@@ -100,26 +100,8 @@ internal sealed class RoadView
         return (Vector2.DistanceSquared(p, piece.PointAt(t)), piece.StartDistance + t);
     }
 
-    int PieceIndex(float distance)
-    {
-        float d = layout.Line.Wrap(distance);
-        int lo = 0, hi = pieces.Count - 1;
-        while (lo < hi)
-        {
-            int mid = (lo + hi + 1) / 2;
-            if (pieces[mid].StartDistance <= d) lo = mid;
-            else hi = mid - 1;
-        }
-        return lo;
-    }
-
     /// <summary>The point <paramref name="ahead"/> metres on from the car's place, <paramref name="offset"/> right of the middle.</summary>
-    public Vector2 PointAhead(float ahead, float offset)
-    {
-        var line = layout.Line;
-        float at = Along + ahead;
-        return line.PointAt(at) + line.RightAt(at) * offset;
-    }
+    public Vector2 PointAhead(float ahead, float offset) => layout.Line.PointBeside(Along + ahead, offset);
 
     /// <summary>
     /// Where across the road a driver runs <paramref name="ahead"/> metres on (metres right of the middle): towards
@@ -178,5 +160,5 @@ internal sealed class RoadView
     public float SpeedAt(float[] table, float at) => Lookup(table, at);
 
     /// <summary>The point of the driver's line (<see cref="LineOffset"/>) <paramref name="at"/> metres round the lap.</summary>
-    public Vector2 LinePoint(float at) => layout.Line.PointAt(at) + layout.Line.RightAt(at) * Lookup(lineOffsets, at);
+    public Vector2 LinePoint(float at) => layout.Line.PointBeside(at, Lookup(lineOffsets, at));
 }

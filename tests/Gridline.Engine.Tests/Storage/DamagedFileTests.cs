@@ -32,7 +32,7 @@ public class DamagedFileTests
     public void A_damaged_file_is_kept_aside_with_one_warning_and_the_backup_is_used(string content)
     {
         using var dir = new StoreDirectory();
-        WriteTwoStates(dir);
+        dir.WriteTwoStates();
         byte[] damaged = Encoding.Latin1.GetBytes(content);
         File.WriteAllBytes(dir.Settings, damaged);
 
@@ -77,7 +77,7 @@ public class DamagedFileTests
     public void A_missing_file_is_restored_from_the_backup_and_an_unfinished_save_is_cleaned_up()
     {
         using var dir = new StoreDirectory();
-        WriteTwoStates(dir);
+        dir.WriteTwoStates();
         File.Delete(dir.Settings);
         File.WriteAllText(dir.File("settings.json.tmp"), "{\"version\":1,\"val");
 
@@ -86,13 +86,5 @@ public class DamagedFileTests
         Assert.Equal(1, store.GetInt("coins"));
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Equal(["settings.json.bak", "settings.lock"], dir.Files());
-    }
-
-    /// <summary>Leaves coins = 2 in the file and coins = 1 in its backup.</summary>
-    static void WriteTwoStates(StoreDirectory dir)
-    {
-        using var store = dir.Open();
-        store.SetInt("coins", 1);
-        store.SetInt("coins", 2);
     }
 }

@@ -32,11 +32,7 @@ public class HostileFileTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new StoreDirectory();
-        using (var store = dir.Open())
-        {
-            store.SetInt("coins", 1);
-            store.SetInt("coins", 2);
-        }
+        dir.WriteTwoStates();
         File.Delete(dir.Settings);
         switch (kind)
         {

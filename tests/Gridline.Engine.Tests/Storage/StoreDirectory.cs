@@ -17,6 +17,14 @@ sealed class StoreDirectory : IDisposable
 
     public SettingsStore Open() => SettingsStore.Open(Path);
 
+    /// <summary>Leaves coins = 2 in the file and coins = 1 in its backup.</summary>
+    public void WriteTwoStates()
+    {
+        using var store = Open();
+        store.SetInt("coins", 1);
+        store.SetInt("coins", 2);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Path, true); }

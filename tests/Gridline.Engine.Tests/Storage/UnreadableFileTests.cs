@@ -13,11 +13,7 @@ public class UnreadableFileTests
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new StoreDirectory();
-        using (var store = dir.Open())
-        {
-            store.SetInt("coins", 1);
-            store.SetInt("coins", 2);
-        }
+        dir.WriteTwoStates();
         File.Delete(dir.Settings);
         File.CreateSymbolicLink(dir.Settings, kind == "a link to itself" ? dir.Settings : "/proc/self/mem");
 

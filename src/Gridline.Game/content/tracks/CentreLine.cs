@@ -128,6 +128,15 @@ internal sealed class CentreLine
     public LinePiece PieceAt(float distance, out float along)
     {
         float d = Wrap(distance);
+        int i = PieceIndexAt(d);
+        along = Math.Clamp(d - pieces[i].StartDistance, 0f, pieces[i].Length);
+        return pieces[i];
+    }
+
+    /// <summary>The index in <see cref="Pieces"/> of the piece the distance lies on.</summary>
+    public int PieceIndexAt(float distance)
+    {
+        float d = Wrap(distance);
         int lo = 0, hi = pieces.Length - 1;
         while (lo < hi)
         {
@@ -135,8 +144,7 @@ internal sealed class CentreLine
             if (pieces[mid].StartDistance <= d) lo = mid;
             else hi = mid - 1;
         }
-        along = Math.Clamp(d - pieces[lo].StartDistance, 0f, pieces[lo].Length);
-        return pieces[lo];
+        return lo;
     }
 
     public Vector2 PointAt(float distance) => PieceAt(distance, out float a).PointAt(a);
@@ -145,11 +153,17 @@ internal sealed class CentreLine
     public Vector2 DirectionAt(float distance) => PieceAt(distance, out float a).DirectionAt(a);
 
     /// <summary>Unit direction to the driver's right.</summary>
-    public Vector2 RightAt(float distance)
+    public Vector2 RightAt(float distance) => RightOf(DirectionAt(distance));
+
+    /// <summary>The point <paramref name="offset"/> metres right of the line (negative: left) at the distance, found
+    /// with one look-up of its piece.</summary>
+    public Vector2 PointBeside(float distance, float offset)
     {
-        var d = DirectionAt(distance);
-        return new Vector2(d.Y, -d.X);
+        var piece = PieceAt(distance, out float a);
+        return piece.PointAt(a) + RightOf(piece.DirectionAt(a)) * offset;
     }
+
+    static Vector2 RightOf(Vector2 direction) => new(direction.Y, -direction.X);
 
     /// <summary>1 / radius at the distance, positive in left-hand bends.</summary>
     public float CurvatureAt(float distance) => PieceAt(distance, out _).Curvature;

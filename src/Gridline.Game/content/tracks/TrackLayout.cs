@@ -91,7 +91,7 @@ internal sealed partial class TrackLayout
     /// <summary>A point of the ground plane at <paramref name="height"/>.</summary>
     public Vector3 Ground(float at, float offset, float height)
     {
-        var p = Line.PointAt(at) + Line.RightAt(at) * offset;
+        var p = Line.PointBeside(at, offset);
         return new Vector3(p.X, height, p.Y);
     }
 
