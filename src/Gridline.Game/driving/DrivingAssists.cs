@@ -55,10 +55,8 @@ public sealed class DrivingAssists : Behaviour, IDrivingAssist
 
     protected override void Start()
     {
-        var scene = SceneManager.ActiveScene.Name;
-        if (TrackCatalog.LevelOf(scene) == 0 && scene != TrackCatalog.TestTrack) return;
-        road = new RoadView(TrackCatalog.Layout(scene));
-        Speeds = road.SpeedTable(Grip, Braking, road.HalfWidth * 2f * Widening);
+        road = RoadView.OfActiveScene();
+        Speeds = road?.SpeedTable(Grip, Braking, road.HalfWidth * 2f * Widening);
     }
 
     protected override void OnDestroy() => player?.assists.Remove(this);

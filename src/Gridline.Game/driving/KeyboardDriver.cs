@@ -49,10 +49,8 @@ public sealed partial class KeyboardDriver : Behaviour
         if (!drivesPlayer) return;
         // One draw from the game's seeded source: the same seed gives the same driver.
         noise = new System.Random(Random.Range(0, int.MaxValue));
-        var scene = SceneManager.ActiveScene.Name;
-        if (TrackCatalog.LevelOf(scene) == 0 && scene != TrackCatalog.TestTrack) return;
-        road = new RoadView(TrackCatalog.Layout(scene));
-        safeSpeeds = road.SpeedTable(TrustedGrip, TrustedBraking, road.HalfWidth * 2f * LineWidening);
+        road = RoadView.OfActiveScene();
+        safeSpeeds = road?.SpeedTable(TrustedGrip, TrustedBraking, road.HalfWidth * 2f * LineWidening);
     }
 
     protected override void Update() => Tick();

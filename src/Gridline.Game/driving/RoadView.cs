@@ -33,6 +33,13 @@ internal sealed class RoadView
         for (int i = 0; i < lineOffsets.Length; i++) lineOffsets[i] = LineOffsetAt(i * TableStep);
     }
 
+    /// <summary>The view of the road of the scene that runs, or null where the scene is not a race track.</summary>
+    public static RoadView? OfActiveScene()
+    {
+        var scene = SceneManager.ActiveScene.Name;
+        return TrackCatalog.LevelOf(scene) == 0 && scene != TrackCatalog.TestTrack ? null : new RoadView(TrackCatalog.Layout(scene));
+    }
+
     public TrackLayout Layout => layout;
     /// <summary>Metres round the lap from the line, 0 ≤ along &lt; the lap's length.</summary>
     public float Along { get; private set; }
